@@ -1,0 +1,83 @@
+using Tessaly.Engine.Device;
+using Tessaly.Engine.Input;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+
+namespace Tessaly.Engine.Hosting;
+
+/// <summary>
+/// Owns one world and drives its frames: input is polled in the input phase, every camera is drawn into the
+/// renderer in the draw phase. The desktop window and the headless test host both run the game through this.
+/// </summary>
+public class GameHost : IDisposable
+{
+    private bool _quitRaised;
+
+    public GameHost(IRenderer renderer, IInputSource input, int width, int height)
+    {
+        World = new World();
+        Renderer = renderer;
+        Input = new InputSystem(input);
+        Engine.Input.Input.System = Input;
+        Screen.SetSize(width, height);
+        World.AddSystem(FramePhase.Input, Input.Poll);
+        World.AddSystem(FramePhase.Draw, () => RenderSystem.Render(Renderer));
+    }
+
+    public World World { get; }
+
+    public IRenderer Renderer { get; }
+
+    public InputSystem Input { get; }
+
+    /// <summary>Raised after the world was told it is quitting, before the host stops (flush preferences here).</summary>
+    public event Action? Quitting;
+
+    /// <summary>True once quit was raised, by the window or by the game.</summary>
+    public bool HasQuit => _quitRaised;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds. A failing frame step is logged, never thrown.</summary>
+    public virtual void RunFrame(float unscaledDelta)
+    {
+        try
+        {
+            World.RunFrame(unscaledDelta);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Frame {World.Clock.FrameCount} failed: {ex}");
+        }
+        if (World.QuitRequested)
+            Quit();
+    }
+
+    public void Resize(int width, int height) => Screen.SetSize(width, height);
+
+    /// <summary>The window lost focus or was minimised (true), or came back (false).</summary>
+    public void SetPaused(bool paused) => World.RaiseApplicationPause(paused);
+
+    /// <summary>Raises quit once: components hear it, then <see cref="Quitting"/> runs.</summary>
+    public void Quit()
+    {
+        if (_quitRaised)
+            return;
+        _quitRaised = true;
+        World.RaiseApplicationQuit();
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Quit handler failed: {ex}");
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        World.Dispose();
+        if (Engine.Input.Input.System == Input)
+            Engine.Input.Input.System = null;
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Tessaly.Engine.Runtime;
 
@@ -26,6 +27,7 @@ public static class Resources
     /// The assets folder. Defaults to "assets" beside the executable, where the game's build copies the
     /// repository's assets. Setting it (null restores the default) drops the index and every kept resource.
     /// </summary>
+    [AllowNull]
     public static string Root
     {
         get

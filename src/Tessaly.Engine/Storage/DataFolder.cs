@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Tessaly.Engine.Storage;
 
 /// <summary>
@@ -20,6 +21,7 @@ public static class DataFolder
     /// Reading it creates the folder when needed. Setting null returns to the default; the host sets it from a
     /// setting, tests set it to a fresh temporary folder.
     /// </summary>
+    [AllowNull]
     public static string Path
     {
         get

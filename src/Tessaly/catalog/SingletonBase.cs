@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.ExceptionServices;
+
 namespace VXUtils;
 
 /// <summary>
@@ -25,6 +28,11 @@ public class SingletonBase<T> where T : class, new()
                 try
                 {
                     _instance = new T();
+                }
+                catch (TargetInvocationException ex) when (ex.InnerException is not null)
+                {
+                    ExceptionDispatchInfo.Throw(ex.InnerException);
+                    throw;
                 }
                 finally
                 {

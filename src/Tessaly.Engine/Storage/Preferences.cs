@@ -18,25 +18,31 @@ public static class Preferences
     private static readonly Lock Gate = new();
     private static PreferenceFile? _file;
 
+    /// <summary>The integer stored under the key, or <paramref name="defaultValue"/> when none is.</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
         Read(key) is PreferenceValue.Int value ? value.Value : defaultValue;
 
+    /// <summary>The float stored under the key, or <paramref name="defaultValue"/> when none is.</summary>
     public static float GetFloat(string key, float defaultValue = 0f) =>
         Read(key) is PreferenceValue.Float value ? value.Value : defaultValue;
 
+    /// <summary>The text stored under the key, or <paramref name="defaultValue"/> when none is.</summary>
     public static string GetString(string key, string defaultValue = "") =>
         Read(key) is PreferenceValue.Text value ? value.Value : defaultValue;
 
+    /// <summary>Stores the integer in memory, replacing any value of the key; <see cref="Save"/> writes it.</summary>
     public static void SetInt(string key, int value) => Write(key, new PreferenceValue.Int(value));
 
+    /// <summary>Stores the float in memory, replacing any value of the key; <see cref="Save"/> writes it.</summary>
     public static void SetFloat(string key, float value) => Write(key, new PreferenceValue.Float(value));
 
-    /// <summary>Stores the text; null is stored as the empty string.</summary>
+    /// <summary>Stores the text in memory (null as the empty string); <see cref="Save"/> writes it.</summary>
     public static void SetString(string key, string? value) => Write(key, new PreferenceValue.Text(value ?? ""));
 
     /// <summary>True when the key holds a value of any type.</summary>
     public static bool HasKey(string key) => Read(key) is not null;
 
+    /// <summary>Removes the key, if present, from memory; <see cref="Save"/> writes the change.</summary>
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

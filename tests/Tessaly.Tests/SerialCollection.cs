@@ -1,5 +1,5 @@
 namespace Tessaly.Tests;
 
-/// <summary>Tests that touch static state (the current world, the clock, singletons, log sinks) run one at a time.</summary>
+/// <summary>Tests that touch static state (the clock, singletons, log sinks, the data folder) run one at a time.</summary>
 [CollectionDefinition("Serial", DisableParallelization = true)]
 public sealed class SerialCollection;

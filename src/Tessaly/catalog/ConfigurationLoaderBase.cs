@@ -1,0 +1,72 @@
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
+
+namespace VXUtils;
+
+/// <summary>
+/// A server configuration kept as a local file: fetched when never fetched in this run or more than a day after
+/// the last successful fetch, written whole by the subclass's reply handler through
+/// <see cref="WriteServerDataLocally"/>, and read from the file on demand. A failed fetch keeps the earlier file.
+/// </summary>
+public abstract class ConfigurationLoaderBase<T> where T : class, new()
+{
+    public Action? OnDataLoaded;
+    public GameController? MyGameController;
+    public T? CurrentData;
+    protected DateTime _lastUpdated;
+    protected bool _shouldReloadFromDisk;
+
+    /// <summary>Asks the backend for the configuration; the reply goes to <see cref="WriteServerDataLocally"/>,
+    /// then <paramref name="onSuccess"/> runs; a request that does not complete runs <paramref name="onFail"/>.</summary>
+    protected abstract void RequestFromApi(Action onSuccess, Action onFail);
+
+    /// <summary>The local file's path.</summary>
+    public abstract string FilenameForLocalData();
+
+    /// <summary>Fetches when never fetched in this run or when the last successful fetch is over a day old.</summary>
+    public void RequestDataFromServer()
+    {
+        if (_lastUpdated == default || (Clock.Now - _lastUpdated).TotalDays > 1.0)
+            RequestFromApi(OnFetchDataSuccess, OnFetchDataFailed);
+    }
+
+    /// <summary>Replaces the local file with the reply text and a line break, then calls
+    /// <paramref name="onWriteSuccess"/>. File errors reach the caller.</summary>
+    public void WriteServerDataLocally(string data, Action? onWriteSuccess)
+    {
+        AtomicFile.WriteAllText(FilenameForLocalData(), data + "\n");
+        onWriteSuccess?.Invoke();
+    }
+
+    public void OnFetchDataSuccess()
+    {
+        _lastUpdated = Clock.Now;
+        _shouldReloadFromDisk = true;
+        OnDataLoaded?.Invoke();
+    }
+
+    public void OnFetchDataFailed() => Log.Warning("OnFetchDataFailed");
+
+    /// <summary>
+    /// The configuration: the one held unless a fetch since marked it stale, else the local file parsed and kept.
+    /// When the file is missing or does not parse, logs "Error! " with the reason and returns a new empty record
+    /// without keeping it.
+    /// </summary>
+    public T GetCurrentData()
+    {
+        if (CurrentData is not null && !_shouldReloadFromDisk)
+            return CurrentData;
+        try
+        {
+            string text = File.ReadAllText(FilenameForLocalData());
+            CurrentData = RecordJson.FromJson<T>(text);
+            _shouldReloadFromDisk = false;
+            return CurrentData;
+        }
+        catch (Exception ex)
+        {
+            Log.Error("Error! " + ex.Message);
+            return new T();
+        }
+    }
+}

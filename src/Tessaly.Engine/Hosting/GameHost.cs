@@ -2,6 +2,7 @@ using Tessaly.Engine.Device;
 using Tessaly.Engine.Input;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
 
 namespace Tessaly.Engine.Hosting;
 
@@ -56,7 +57,7 @@ public class GameHost : IDisposable
     /// <summary>The window lost focus or was minimised (true), or came back (false).</summary>
     public void SetPaused(bool paused) => World.RaiseApplicationPause(paused);
 
-    /// <summary>Raises quit once: components hear it, then <see cref="Quitting"/> runs.</summary>
+    /// <summary>Raises quit once: components hear it, then <see cref="Quitting"/> runs, then preferences are saved.</summary>
     public void Quit()
     {
         if (_quitRaised)
@@ -71,6 +72,7 @@ public class GameHost : IDisposable
         {
             Log.Error($"Quit handler failed: {ex}");
         }
+        Preferences.Save();
     }
 
     public virtual void Dispose()

@@ -2,12 +2,14 @@ using System.Numerics;
 using Tessaly.Engine.Input;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
 
 namespace Tessaly.Engine.Hosting;
 
 /// <summary>
 /// The game without a window, for tests: a recording renderer, scripted input, fixed frames at the target frame
-/// rate and a manual wall clock that moves with the frames. Nothing here sleeps.
+/// rate, a manual wall clock that moves with the frames and a fresh temporary data folder (deleted on dispose).
+/// Nothing here sleeps.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -24,7 +26,14 @@ public sealed class HeadlessHost : GameHost
         WallClock = new ManualTimeProvider(now ?? new DateTime(2026, 1, 15, 12, 0, 0));
         _previousClock = Clock.Provider;
         Clock.Provider = WallClock;
+        DataPath = Path.Combine(Path.GetTempPath(), "tessaly-headless", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        DataFolder.Path = DataPath;
+        Preferences.Reload();
     }
+
+    /// <summary>The temporary data folder of this host.</summary>
+    public string DataPath { get; }
 
     public RecordingRenderer Recorder { get; }
 
@@ -90,5 +99,15 @@ public sealed class HeadlessHost : GameHost
     {
         base.Dispose();
         Clock.Provider = _previousClock;
+        DataFolder.Path = null;
+        Preferences.Reload();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still open elsewhere keeps the folder; the system's temp cleaning removes it later.
+        }
     }
 }

@@ -1,0 +1,38 @@
+namespace Tessaly.Backend.Users;
+
+/// <summary>The documents an upload may store; an empty text leaves the stored document as it is.</summary>
+public sealed record UserDocuments(
+    string StatsData,
+    string PuzzleStatusData,
+    string BonusPuzzleStatusData,
+    string IdentityData,
+    string AnonymousUserId)
+{
+    public static UserDocuments From(UserRecordBody body) => new(
+        body.StatsData ?? "",
+        body.PuzzleStatusData ?? "",
+        body.BonusPuzzleStatusData ?? "",
+        body.IdentityData ?? "",
+        body.AnonymousUserId ?? "");
+
+    /// <summary>Why the documents cannot be stored, or null when they can.</summary>
+    public string? Problem()
+    {
+        if (AnonymousUserId.Length > 0 && !UserIds.IsValid(AnonymousUserId))
+            return "anonymousUserId is not a valid user id.";
+        foreach (var (name, text) in Named())
+        {
+            if (!Hosting.JsonDocuments.IsEmptyOrWellFormed(text))
+                return $"{name} is not a well-formed JSON document.";
+        }
+        return null;
+    }
+
+    private IEnumerable<(string Name, string Text)> Named()
+    {
+        yield return ("statsData", StatsData);
+        yield return ("puzzleStatusData", PuzzleStatusData);
+        yield return ("bonusPuzzleStatusData", BonusPuzzleStatusData);
+        yield return ("identityData", IdentityData);
+    }
+}

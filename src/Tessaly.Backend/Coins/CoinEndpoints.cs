@@ -59,9 +59,9 @@ public static class CoinEndpoints
         string? userId = UserIds.FromRequest(request);
         if (userId is null)
             return Replies.Fail(StatusCodes.Status400BadRequest, UserIds.InvalidError);
-        var (body, error) = await JsonBody.ReadAsync(request, BackendJson.Default.RewardsBody);
+        var (body, refusal) = await JsonBody.ReadAsync(request, BackendJson.Default.RewardsBody);
         if (body is null)
-            return Replies.Fail(StatusCodes.Status400BadRequest, error);
+            return refusal!;
         var ids = body.RewardIds ?? [];
         if (ids.Count > MaximumRewardIds)
             return Replies.Fail(StatusCodes.Status400BadRequest, $"At most {MaximumRewardIds} reward ids are accepted.");

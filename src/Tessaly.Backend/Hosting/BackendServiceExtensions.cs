@@ -13,7 +13,7 @@ namespace Tessaly.Backend.Hosting;
 
 public static class BackendServiceExtensions
 {
-    private const long MaximumRequestBodyBytes = 1024 * 1024;
+    private const long MaximumRequestBodyBytes = 4 * 1024 * 1024;
 
     /// <summary>
     /// Adds the backend's settings, database, stores and puzzle generator, and binds Kestrel to 127.0.0.1 only.

@@ -5,25 +5,25 @@ namespace Tessaly.Backend.Hosting;
 /// <summary>Checks the JSON documents that the game keeps as strings inside its records.</summary>
 internal static class JsonDocuments
 {
-    internal const int MaximumLength = 256 * 1024;
+    internal const int MaximumLength = 1024 * 1024;
 
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 32 };
 
-    /// <summary>True for "" (nothing sent) and for one well-formed JSON document of a sane size.</summary>
-    internal static bool IsEmptyOrWellFormed(string? text)
+    /// <summary>Why the named document cannot be stored, or null for "" (nothing sent) and one well-formed JSON document.</summary>
+    internal static string? Problem(string name, string? text)
     {
         if (string.IsNullOrEmpty(text))
-            return true;
+            return null;
         if (text.Length > MaximumLength)
-            return false;
+            return $"{name} is larger than {MaximumLength / 1024} KB.";
         try
         {
             using var document = JsonDocument.Parse(text, Options);
-            return true;
+            return null;
         }
         catch (JsonException)
         {
-            return false;
+            return $"{name} is not a well-formed JSON document.";
         }
     }
 

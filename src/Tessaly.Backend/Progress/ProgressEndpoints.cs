@@ -36,12 +36,13 @@ public static class ProgressEndpoints
         string? userId = UserIds.FromRequest(request);
         if (userId is null)
             return Replies.Fail(StatusCodes.Status400BadRequest, UserIds.InvalidError);
-        var (body, error) = await JsonBody.ReadAsync(request, BackendJson.Default.ProgressBody);
+        var (body, refusal) = await JsonBody.ReadAsync(request, BackendJson.Default.ProgressBody);
         if (body is null)
-            return Replies.Fail(StatusCodes.Status400BadRequest, error);
-        if (string.IsNullOrEmpty(body.Recent) || !JsonDocuments.IsEmptyOrWellFormed(body.Recent))
-            return Replies.Fail(StatusCodes.Status400BadRequest, "recent must be a well-formed JSON document.");
-        return await store.StoreAsync(userId, kind, body.Recent)
+            return refusal!;
+        string? problem = string.IsNullOrEmpty(body.Recent) ? "recent is empty." : JsonDocuments.Problem("recent", body.Recent);
+        if (problem is not null)
+            return Replies.Fail(StatusCodes.Status400BadRequest, problem);
+        return await store.StoreAsync(userId, kind, body.Recent!)
             ? Replies.Ok()
             : Replies.Fail(StatusCodes.Status404NotFound, UserIds.NoRecordError);
     }

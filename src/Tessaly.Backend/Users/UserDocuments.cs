@@ -20,12 +20,7 @@ public sealed record UserDocuments(
     {
         if (AnonymousUserId.Length > 0 && !UserIds.IsValid(AnonymousUserId))
             return "anonymousUserId is not a valid user id.";
-        foreach (var (name, text) in Named())
-        {
-            if (!Hosting.JsonDocuments.IsEmptyOrWellFormed(text))
-                return $"{name} is not a well-formed JSON document.";
-        }
-        return null;
+        return Named().Select(named => Hosting.JsonDocuments.Problem(named.Name, named.Text)).FirstOrDefault(p => p is not null);
     }
 
     private IEnumerable<(string Name, string Text)> Named()

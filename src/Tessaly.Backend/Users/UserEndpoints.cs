@@ -58,9 +58,9 @@ public static class UserEndpoints
         string? userId = UserIds.FromRequest(request);
         if (userId is null)
             return (null, null, Replies.Fail(StatusCodes.Status400BadRequest, UserIds.InvalidError));
-        var (body, error) = await JsonBody.ReadAsync(request, BackendJson.Default.UserRecordBody);
+        var (body, refusal) = await JsonBody.ReadAsync(request, BackendJson.Default.UserRecordBody);
         if (body is null)
-            return (null, null, Replies.Fail(StatusCodes.Status400BadRequest, error));
+            return (null, null, refusal);
         string? problem = UserDocuments.From(body).Problem();
         if (problem is not null)
             return (null, null, Replies.Fail(StatusCodes.Status400BadRequest, problem));

@@ -184,7 +184,7 @@ public class UserRecordTests(BackendServer server) : IClassFixture<BackendServer
     }
 
     [Fact]
-    public async Task ABodyOverTheSizeLimitIsRefused()
+    public async Task ADocumentOverTheSizeLimitIsRefused()
     {
         string user = BackendApi.NewUserId();
         await _api.CreateUserAsync(user);
@@ -192,7 +192,27 @@ public class UserRecordTests(BackendServer server) : IClassFixture<BackendServer
 
         var reply = await _api.PostAsync("user/data", user, huge);
 
-        Assert.False(reply.Status is >= 200 and < 300);
+        Assert.Equal(400, reply.Status);
+        reply.AssertRefused();
+        Assert.Equal("", (await _api.FetchUserAsync(user)).Text("statsData"));
+    }
+
+    [Fact]
+    public async Task ABodyOverTheRequestLimitIsCutOffAndChangesNothing()
+    {
+        string user = BackendApi.NewUserId();
+        await _api.CreateUserAsync(user);
+        string huge = BackendApi.UserRecordBody(statsData: new string(' ', 5 * 1024 * 1024) + "{}");
+
+        try
+        {
+            var reply = await _api.PostAsync("user/data", user, huge);
+            Assert.Equal(413, reply.Status);
+        }
+        catch (HttpRequestException)
+        {
+            // Kestrel may close the connection while the rest of the body is still being sent.
+        }
         Assert.Equal("", (await _api.FetchUserAsync(user)).Text("statsData"));
     }
 }

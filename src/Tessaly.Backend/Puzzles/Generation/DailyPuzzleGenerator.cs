@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessaly.Backend.Puzzles.Generation;
 
 /// <summary>
@@ -90,8 +92,8 @@ public sealed class DailyPuzzleGenerator(WeekdayThemes themes)
             .OrderBy(p => p.Word.Answer, StringComparer.Ordinal)
             .Select(p => new PuzzleEntry(p.Word.Answer, p.Letters, p.Word.Clue, p.Row + 1, p.Column + 1, p.Direction.Name))
             .ToList();
-        string blurb = $"{entries.Count} words about {theme.About} hide in this {grid.Size} by {grid.Size} grid, "
-            + "reading across, down, diagonally and backwards.";
+        string blurb = string.Create(CultureInfo.InvariantCulture,
+            $"{entries.Count} words about {theme.About} hide in this {grid.Size} by {grid.Size} grid, reading across, down, diagonally and backwards.");
         return new GeneratedPuzzle(date, random.Pick(theme.Titles), theme.Name, Author, blurb, grid.Size, grid.Letters, entries);
     }
 }

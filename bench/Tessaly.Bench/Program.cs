@@ -7,4 +7,4 @@ if (args is ["backend-load", .. var rest])
     return;
 }
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(BackendFetchBenchmarks).Assembly).Run(args);

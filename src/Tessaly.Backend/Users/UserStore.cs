@@ -32,7 +32,12 @@ public sealed class UserStore(BackendDatabase database, TimeProvider clock)
         WHERE user_id = $id;
         """;
 
-    public StoredUser? Find(string userId) => database.Read(connection => Find(connection, userId));
+    /// <summary>The record with its reward ids, read in one snapshot so a grant in between cannot split them.</summary>
+    public StoredUser? Find(string userId) => database.Read(connection =>
+    {
+        using var snapshot = connection.BeginTransaction(deferred: true);
+        return Find(connection, snapshot, userId);
+    });
 
     /// <summary>Creates the record; false when the id already has one (which is then left untouched).</summary>
     public Task<bool> CreateAsync(string userId, int coins, UserDocuments documents) =>
@@ -56,20 +61,20 @@ public sealed class UserStore(BackendDatabase database, TimeProvider clock)
             return WriteResult<bool>.Committed(changed == 1);
         });
 
-    internal static StoredUser? Find(SqliteConnection connection, string userId)
+    private static StoredUser? Find(SqliteConnection connection, SqliteTransaction snapshot, string userId)
     {
-        using var command = Sql.Command(connection, null, SelectUser, ("$id", userId));
+        using var command = Sql.Command(connection, snapshot, SelectUser, ("$id", userId));
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             return null;
         var documents = new UserDocuments(reader.GetString(2), reader.GetString(3), reader.GetString(4),
             reader.GetString(5), reader.GetString(6));
-        return new StoredUser(userId, reader.GetInt32(0), reader.GetInt32(1), documents, Rewards(connection, userId));
+        return new StoredUser(userId, reader.GetInt32(0), reader.GetInt32(1), documents, Rewards(connection, snapshot, userId));
     }
 
-    private static List<string> Rewards(SqliteConnection connection, string userId)
+    private static List<string> Rewards(SqliteConnection connection, SqliteTransaction snapshot, string userId)
     {
-        using var command = Sql.Command(connection, null, SelectRewards, ("$id", userId));
+        using var command = Sql.Command(connection, snapshot, SelectRewards, ("$id", userId));
         using var reader = command.ExecuteReader();
         var ids = new List<string>();
         while (reader.Read())

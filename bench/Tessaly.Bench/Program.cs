@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Tessaly.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["backend-load", .. var rest])
+{
+    await BackendLoadRun.RunAsync(rest);
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(BackendFetchBenchmarks).Assembly).Run(args);

@@ -1,0 +1,10 @@
+namespace Tessaly.Backend.Coins;
+
+public enum CoinOutcome
+{
+    Applied,
+    AlreadyGranted,
+    NoRecord,
+    NotEnoughCoins,
+    BalanceLimit,
+}

@@ -1,0 +1,73 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Tessaly.Backend.Hosting;
+
+/// <summary>
+/// Finds the API key: the configured one, or the key kept beside the database, made once with a strong random
+/// generator when there is none yet. The file is written whole (temp file, then rename) and readable by its owner only.
+/// </summary>
+internal static class ApiKeyStore
+{
+    internal const int MinimumLength = 16;
+    internal const int MaximumLength = 256;
+    private const int GeneratedLength = 40;
+    private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    internal static bool IsAcceptable(string key) =>
+        key.Length is >= MinimumLength and <= MaximumLength && key.All(c => c is > ' ' and < '\u007f');
+
+    internal static ApiKey Resolve(BackendOptions options, string dataFolder)
+    {
+        if (options.ApiKey.Length > 0)
+            return new ApiKey(options.ApiKey, "the configured setting");
+
+        string path = Path.Combine(dataFolder, BackendOptions.ApiKeyFileName);
+        string? stored = ReadStored(path, out string? problem);
+        if (stored is not null)
+            return new ApiKey(stored, path);
+
+        string made = RandomNumberGenerator.GetString(Alphabet, GeneratedLength);
+        WriteWhole(path, made);
+        string note = problem is null ? $"{path} (made on first start)" : $"{path} (made again: {problem})";
+        return new ApiKey(made, note);
+    }
+
+    private static string? ReadStored(string path, out string? problem)
+    {
+        problem = null;
+        if (!File.Exists(path))
+            return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8).Trim();
+        }
+        catch (IOException ex)
+        {
+            problem = $"the old key file could not be read ({ex.GetType().Name})";
+            return null;
+        }
+        if (IsAcceptable(text))
+            return text;
+        problem = "the old key file did not hold a usable key";
+        return null;
+    }
+
+    private static void WriteWhole(string path, string key)
+    {
+        string temp = path + ".tmp";
+        File.Delete(temp);
+        var streamOptions = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows())
+            streamOptions.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(temp, streamOptions))
+        using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
+        {
+            writer.WriteLine(key);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temp, path, overwrite: true);
+    }
+}

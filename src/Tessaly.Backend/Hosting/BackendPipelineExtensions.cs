@@ -1,0 +1,59 @@
+using System.Text.RegularExpressions;
+using Tessaly.Backend.Builds;
+using Tessaly.Backend.Coins;
+using Tessaly.Backend.Data;
+using Tessaly.Backend.Progress;
+using Tessaly.Backend.Puzzles;
+using Tessaly.Backend.SignIn;
+using Tessaly.Backend.Users;
+
+namespace Tessaly.Backend.Hosting;
+
+public static partial class BackendPipelineExtensions
+{
+    /// <summary>
+    /// Prepares the database, answers unexpected failures with a JSON error, and folds repeated slashes in paths
+    /// (the game asks for "/tessaly//user/rewards") before routing.
+    /// </summary>
+    public static WebApplication UseBackend(this WebApplication app)
+    {
+        var database = app.Services.GetRequiredService<BackendDatabase>();
+        database.Initialize();
+        app.Logger.LogInformation("Backend database {Path}; API key from {Source}.", database.Path,
+            app.Services.GetRequiredService<ApiKey>().Source);
+
+        app.UseExceptionHandler(new ExceptionHandlerOptions
+        {
+            ExceptionHandler = context =>
+            {
+                context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+                return context.Response.WriteAsJsonAsync(new SimpleReply(false, "The backend failed to answer this request."),
+                    BackendJson.Default.SimpleReply);
+            },
+        });
+        app.Use((context, next) =>
+        {
+            string path = context.Request.Path.Value ?? "";
+            if (path.Contains("//", StringComparison.Ordinal))
+                context.Request.Path = new PathString(RepeatedSlashes().Replace(path, "/"));
+            return next(context);
+        });
+        app.UseRouting();
+        return app;
+    }
+
+    /// <summary>Maps every resource of the backend, one group per feature.</summary>
+    public static WebApplication MapBackend(this WebApplication app)
+    {
+        app.MapMinimumBuild();
+        app.MapUsers();
+        app.MapCoins();
+        app.MapSignInLinks();
+        app.MapRecentProgress();
+        app.MapDailyPuzzles();
+        return app;
+    }
+
+    [GeneratedRegex("/{2,}")]
+    private static partial Regex RepeatedSlashes();
+}

@@ -1,0 +1,52 @@
+using System.Net;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
+using Tessaly.Backend.Coins;
+using Tessaly.Backend.Data;
+using Tessaly.Backend.Progress;
+using Tessaly.Backend.Puzzles;
+using Tessaly.Backend.Puzzles.Generation;
+using Tessaly.Backend.SignIn;
+using Tessaly.Backend.Users;
+
+namespace Tessaly.Backend.Hosting;
+
+public static class BackendServiceExtensions
+{
+    private const long MaximumRequestBodyBytes = 4 * 1024 * 1024;
+
+    /// <summary>
+    /// Adds the backend's settings, database, stores and puzzle generator, and binds Kestrel to 127.0.0.1 only.
+    /// Without <paramref name="options"/> the settings come from the "Backend" configuration section.
+    /// </summary>
+    public static WebApplicationBuilder AddBackend(this WebApplicationBuilder builder, BackendOptions? options = null,
+        TimeProvider? clock = null)
+    {
+        options ??= builder.Configuration.GetSection(BackendOptions.SectionName).Get<BackendOptions>() ?? new BackendOptions();
+        options.Validate();
+        string dataFolder = options.ResolvedDataFolder();
+        Directory.CreateDirectory(dataFolder);
+
+        var services = builder.Services;
+        services.AddSingleton(Options.Create(options));
+        services.AddSingleton(ApiKeyStore.Resolve(options, dataFolder));
+        services.TryAddSingleton(clock ?? TimeProvider.System);
+        services.AddSingleton(new BackendDatabase(Path.Combine(dataFolder, BackendOptions.DatabaseFileName)));
+        services.AddSingleton(WeekdayThemes.LoadEmbedded());
+        services.AddSingleton<DailyPuzzleGenerator>();
+        services.AddSingleton<DailyCalendar>();
+        services.AddSingleton<DailyPuzzleStore>();
+        services.AddSingleton<UserStore>();
+        services.AddSingleton<CoinLedger>();
+        services.AddSingleton<SignInLinks>();
+        services.AddSingleton<RecentProgressStore>();
+
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = MaximumRequestBodyBytes;
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+        });
+        return builder;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Tessaly.Backend.Puzzles.Generation;
+
+/// <summary>
+/// One answer of a theme with its hint. The clue shows one "*" per letter of the answer (a space where the answer
+/// has one) and then the hint in brackets; since the stars come before any letter of the clue, the game's clue
+/// filling puts the answer's letters exactly into the stars.
+/// </summary>
+public sealed record ThemeWord(string Answer, string Hint)
+{
+    /// <summary>The answer as it is hidden in the grid: its letters without spaces.</summary>
+    public string Letters { get; } = Answer.Replace(" ", "", StringComparison.Ordinal);
+
+    public string Clue => string.Concat(Answer.Select(c => c == ' ' ? ' ' : '*')) + " (" + Hint + ")";
+
+    /// <summary>
+    /// True when a word of this hint names the given answer: its letters run together, or one of its words of four
+    /// or more letters (so "and" or "the" in a longer answer do not count).
+    /// </summary>
+    public bool Mentions(ThemeWord answer) => HintWords().Overlaps(answer.AnswerWords());
+
+    private HashSet<string> AnswerWords() =>
+        Answer.Split(' ').Where(w => w.Length >= 4).Append(Letters).ToHashSet(StringComparer.Ordinal);
+
+    private HashSet<string> HintWords() =>
+        new string(Hint.Select(c => char.IsAsciiLetter(c) ? char.ToUpperInvariant(c) : ' ').ToArray())
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .ToHashSet(StringComparer.Ordinal);
+}

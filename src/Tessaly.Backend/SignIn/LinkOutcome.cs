@@ -1,0 +1,8 @@
+namespace Tessaly.Backend.SignIn;
+
+public enum LinkOutcome
+{
+    Linked,
+    NoRecord,
+    LinkedToAnotherUser,
+}

@@ -1,0 +1,195 @@
+using System.Globalization;
+using DataObjects;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
+
+namespace Managers.Puzzles;
+
+/// <summary>
+/// The daily puzzles' play state, one JSON file per month in the data folder, one month held in memory. Each
+/// save writes the held month whole and atomically; reading a date of another month switches the month held and
+/// drops its unsaved changes (callers save after each change). Main thread only.
+/// </summary>
+public class DailyPuzzlesProgress
+{
+    public const int MAX_RECENT_PROGRESS = 10;
+
+    public readonly IDailyPuzzleManager ParentPuzzleMgr;
+
+    /// <summary>Null until reset or read from JSON.</summary>
+    public RecentPuzzleProgress? RecentProgress;
+
+    /// <summary>The month held, or null.</summary>
+    public ProgressForMonth? currentPFM;
+
+    /// <summary>Where <see cref="UpdateRecentProgress"/> sends the recent record.</summary>
+    public IRecentProgressUploader RecentProgressUploader = new OfflineRecentProgressUploader();
+
+    /// <summary>Keeps the catalog; reads nothing yet.</summary>
+    public DailyPuzzlesProgress(IDailyPuzzleManager parent) => ParentPuzzleMgr = parent;
+
+    /// <summary>"{data folder}/progress_{year}-{two-digit month}.json".</summary>
+    public static string FilenameForYearMonth(int year, int month) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/progress_{1}-{2:00}.json", DataFolder.Path, year, month);
+
+    /// <summary>The file pattern of every month file.</summary>
+    public static string FileNamePathForAllDataFiles() => "progress_*-*.json";
+
+    /// <summary>
+    /// The month held when it is this one; otherwise the month's file read into a new month held (an empty month
+    /// when the file is missing or does not parse), its slots of real days bound to the catalog and their dates.
+    /// </summary>
+    public ProgressForMonth GetProgressForMonth(int year, int month)
+    {
+        if (currentPFM is { } held && held.year == year && held.month == month)
+            return held;
+        var read = ReadMonth(year, month);
+        int days = DateTime.DaysInMonth(year, month);
+        for (int day = 1; day <= days; day++)
+        {
+            if (read.puzzleProgress[day - 1] is not { } slot)
+                continue;
+            slot.SetParentPuzzleMgr(ParentPuzzleMgr);
+            slot.SetPuzzleDate(new DateTime(year, month, day));
+        }
+        currentPFM = read;
+        return read;
+    }
+
+    /// <summary>The date's record, made and put in its slot when the slot is empty. Never null.</summary>
+    public PuzzleProgress GetProgressForDate(DateTime date)
+    {
+        var pfm = GetProgressForMonth(date.Year, date.Month);
+        int slot = date.Day - 1;
+        if (pfm.puzzleProgress[slot] is { } existing)
+            return existing;
+        var made = new PuzzleProgress();
+        made.SetParentPuzzleMgr(ParentPuzzleMgr);
+        made.SetPuzzleDate(date.Date);
+        pfm.puzzleProgress[slot] = made;
+        return made;
+    }
+
+    /// <summary>
+    /// Writes the month held to its file as one line and a line break, then empties the slots whose record is not
+    /// valid (the days after the month's end). A write that fails logs "Error saving progress to file." with the
+    /// reason and leaves memory as it was, so the next save tries again.
+    /// </summary>
+    public void SaveProgress()
+    {
+        if (currentPFM is not { } held)
+            return;
+        try
+        {
+            AtomicFile.WriteAllText(FilenameForYearMonth(held.year, held.month), RecordJson.ToJson(held) + "\n");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Error saving progress to file." + ex.Message);
+            return;
+        }
+        for (int i = 0; i < held.puzzleProgress.Length; i++)
+        {
+            if (held.puzzleProgress[i] is { } slot && !slot.IsValid())
+                held.puzzleProgress[i] = null;
+        }
+    }
+
+    /// <summary>Deletes every month file of the data folder.</summary>
+    public void DeleteAllProgress()
+    {
+        foreach (string file in Directory.GetFiles(DataFolder.Path, FileNamePathForAllDataFiles()))
+        {
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not delete the progress file {file}: {ex.Message}");
+            }
+        }
+    }
+
+    public void ResetRecentProgress() => RecentProgress = new RecentPuzzleProgress();
+
+    /// <summary>Forgets everything: the recent record, every month file and the month held (so a later save
+    /// cannot write the old player's month back).</summary>
+    public void ResetData()
+    {
+        ResetRecentProgress();
+        DeleteAllProgress();
+        currentPFM = null;
+    }
+
+    /// <summary>The recent record as JSON ("dates", "progress"), for the upload.</summary>
+    public string GetRecentProgressJson() => RecordJson.ToJson(RecentProgress ?? new RecentPuzzleProgress());
+
+    /// <summary>Reads a recent record and binds each entry to the catalog and its date; on any failure logs
+    /// "Parsing JSON for Recent Progress failed." and starts an empty record.</summary>
+    public void SetRecentProgressFromJson(string json)
+    {
+        try
+        {
+            var recent = RecordJson.FromJson<RecentPuzzleProgress>(json);
+            if (recent.dates.Count != recent.progress.Count)
+                throw new FormatException("the dates and the records differ in number");
+            for (int i = 0; i < recent.dates.Count; i++)
+            {
+                recent.progress[i].SetParentPuzzleMgr(ParentPuzzleMgr);
+                recent.progress[i].SetPuzzleDate(DateTime.ParseExact(
+                    recent.dates[i], GameModel.DATE_FORMAT_VALUE, CultureInfo.InvariantCulture));
+            }
+            RecentProgress = recent;
+        }
+        catch (Exception ex) when (ex is RecordJsonException or FormatException or ArgumentException)
+        {
+            Log.Error("Parsing JSON for Recent Progress failed.");
+            Log.Info("Recent progress: " + ex.Message);
+            ResetRecentProgress();
+        }
+    }
+
+    /// <summary>Moves the active daily puzzle's date and record to the newest place of the recent record, keeps the
+    /// newest ten and asks for an upload. Nothing without an active daily puzzle.</summary>
+    public void UpdateRecentProgress()
+    {
+        if (ParentPuzzleMgr.activePuzzle is not DailyWordSearch puzzle)
+            return;
+        var recent = RecentProgress ??= new RecentPuzzleProgress();
+        string key = puzzle.date.ToString(GameModel.DATE_FORMAT_VALUE, CultureInfo.InvariantCulture);
+        int index = recent.dates.IndexOf(key);
+        if (index >= 0)
+        {
+            recent.dates.RemoveAt(index);
+            recent.progress.RemoveAt(index);
+        }
+        recent.dates.Add(key);
+        recent.progress.Add(GetProgressForDate(puzzle.date));
+        while (recent.dates.Count > MAX_RECENT_PROGRESS)
+        {
+            recent.dates.RemoveAt(0);
+            recent.progress.RemoveAt(0);
+        }
+        RecentProgressUploader.UpdateRecentProgress(null, null);
+    }
+
+    private static ProgressForMonth ReadMonth(int year, int month)
+    {
+        string path = FilenameForYearMonth(year, month);
+        try
+        {
+            if (!AtomicFile.TryReadAllText(path, out string text))
+                return new ProgressForMonth(year, month);
+            var read = RecordJson.FromJson<ProgressForMonth>(text);
+            if (read.year == year && read.month == month && read.puzzleProgress?.Length == ProgressForMonth.SLOT_COUNT)
+                return read;
+            Log.Error($"The progress file {path} does not hold {year}-{month:00} in 31 days; the month starts empty.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or RecordJsonException)
+        {
+            Log.Error($"The progress file {path} could not be read ({ex.Message}); the month starts empty.");
+        }
+        return new ProgressForMonth(year, month);
+    }
+}

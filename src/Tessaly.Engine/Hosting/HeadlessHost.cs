@@ -6,8 +6,8 @@ using Tessaly.Engine.Runtime;
 namespace Tessaly.Engine.Hosting;
 
 /// <summary>
-/// The game without a window, for tests: a recording renderer, scripted input, fixed frames at the target frame
-/// rate and a manual wall clock that moves with the frames. Nothing here sleeps.
+/// The game without a window, for tests: a recording renderer, scripted input, silent audio with fresh music state,
+/// fixed frames at the target frame rate and a manual wall clock that moves with the frames. Nothing here sleeps.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -24,6 +24,7 @@ public sealed class HeadlessHost : GameHost
         WallClock = new ManualTimeProvider(now ?? new DateTime(2026, 1, 15, 12, 0, 0));
         _previousClock = Clock.Provider;
         Clock.Provider = WallClock;
+        Engine.Audio.Audio.Use(null);
     }
 
     public RecordingRenderer Recorder { get; }

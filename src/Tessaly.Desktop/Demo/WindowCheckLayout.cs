@@ -29,6 +29,11 @@ internal sealed record WindowCheckLayout(int Width, int Height)
 
     public Rect CaptionBox => new(Margin + 30f, Margin + 130f, Width - 2f * Margin - 60f, CaptionSize * 1.2f);
 
+    /// <summary>The check texture (blue, coin / teal, ink quarters), drawn turned a quarter clockwise.</summary>
+    public Rect Texture => new(Width - Margin - 30f - 64f, Margin + 36f, 64f, 64f);
+
+    public const string TexturePath = "Demo/window-check";
+
     public Rect BlueBox => new(Margin, RowTop, 120f, 2f * CircleRadius);
 
     public Vector2 TealCentre => new(Margin + 120f + 25f + CircleRadius, RowTop + CircleRadius);

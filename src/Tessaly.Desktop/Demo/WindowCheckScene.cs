@@ -19,6 +19,7 @@ internal sealed class WindowCheckScene : ICameraDrawer
         renderer.Submit(DrawCommand.RoundedRect(at.Card, 36f, Palette.Card));
         renderer.Submit(DrawCommand.TextRun(WindowCheckLayout.Title, at.TitleBox, WindowCheckLayout.TitleSize, true, Palette.Ink));
         renderer.Submit(DrawCommand.TextRun(WindowCheckLayout.Caption, at.CaptionBox, WindowCheckLayout.CaptionSize, false, Palette.Ink));
+        renderer.Submit(DrawCommand.Texture(WindowCheckLayout.TexturePath, at.Texture, Color.White, rotation: 90f));
         renderer.Submit(DrawCommand.RoundedRect(at.BlueBox, 24f, Palette.Blue));
         renderer.Submit(DrawCommand.Circle(at.TealCentre, WindowCheckLayout.CircleRadius, Palette.Teal));
         renderer.Submit(DrawCommand.Circle(at.RingCentre, WindowCheckLayout.CircleRadius, Palette.Ink, stroke: WindowCheckLayout.RingStroke));

@@ -35,6 +35,10 @@ public sealed class WindowRenderingTests
         AssertColour(png, at.GoldSquare.Center + new Vector2(30, 30), Palette.Paper, "corner of the square's unturned box");
         AssertColour(png, (at.LoopStart + at.LoopEnd) / 2, Palette.LoopGreen, "capsule");
         AssertColour(png, at.MarkerCentre, Palette.Coin, "bottom-anchored marker");
+        AssertColour(png, at.Texture.Min + new Vector2(48, 16), Palette.Blue, "texture's top-left quarter, turned to the top right");
+        AssertColour(png, at.Texture.Min + new Vector2(48, 48), Palette.Coin, "texture's top-right quarter, turned to the bottom right");
+        AssertColour(png, at.Texture.Min + new Vector2(16, 16), Palette.Teal, "texture's bottom-left quarter, turned to the top left");
+        AssertColour(png, at.Texture.Min + new Vector2(16, 48), Palette.Ink, "texture's bottom-right quarter, turned to the bottom left");
         Assert.True(CountNear(png, at.TitleBox, Palette.Ink) > 400, "the title's letters are drawn in ink");
         Assert.True(CountNear(png, at.CaptionBox, Palette.Ink) > 100, "the caption's letters are drawn in ink");
         Assert.True(HasBlendedEdge(png, at.TealCentre, WindowCheckLayout.CircleRadius, Palette.Teal), "the circle's edge is anti-aliased");

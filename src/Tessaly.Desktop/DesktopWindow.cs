@@ -16,16 +16,20 @@ namespace Tessaly.Desktop;
 /// <summary>
 /// The open window and everything that lives with it: renderer, input, audio and the game host. Runs the frame loop
 /// with real frame times at the world's target frame rate, and turns window events into the host's pause, resize
-/// and quit. Everything is released in reverse order when disposed.
+/// and quit. Between frames it waits in short slices, polling window events after each, so a click or a key press
+/// shorter than a frame still reaches the game. Everything is released in reverse order when disposed.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private readonly DesktopOptions _options;
+    private const double PollSeconds = 0.004;
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibInput _input = new();
     private readonly IAudioDevice _audio;
     private readonly GameHost _host;
     private int _targetFps;
     private bool _paused;
+    private bool _closeRequested;
 
     private DesktopWindow(DesktopOptions options)
     {
@@ -33,9 +37,10 @@ internal sealed class DesktopWindow : IDisposable
         var assets = new AssetFolder();
         _renderer = new RaylibRenderer(assets);
         _audio = RaylibAudioDevice.Open(assets);
-        _host = new GameHost(_renderer, new RaylibInput(), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _host = new GameHost(_renderer, _input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Audio.Use(_audio);
         Screen.Dpi = options.Dpi ?? MonitorDpi();
+        _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
     }
 
     public static DesktopWindow? Open(DesktopOptions options)
@@ -49,6 +54,7 @@ internal sealed class DesktopWindow : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(180, 320);
         return new DesktopWindow(options);
     }
@@ -65,10 +71,11 @@ internal sealed class DesktopWindow : IDisposable
             Log.Error($"Starting the game failed: {ex}");
         }
         var clock = Stopwatch.StartNew();
-        double last = 0;
+        double last = 0, next = 0;
         for (int frame = 1; !_host.HasQuit; frame++)
         {
-            if (Raylib.WindowShouldClose())
+            next = WaitUntil(clock, next);
+            if (_closeRequested)
             {
                 _host.Quit();
                 break;
@@ -94,13 +101,33 @@ internal sealed class DesktopWindow : IDisposable
             _renderer.EndFrame();
         else if (_renderer.FramesPresented == presented)
             _renderer.PresentEmpty(RenderSystem.ClearColor);
+        AfterEventPoll();
+    }
+
+    /// <summary>Raylib forgets presses and the close request at its next poll: keep them until the frame reads them.</summary>
+    private void AfterEventPoll()
+    {
+        _input.Gather();
+        _closeRequested |= Raylib.WindowShouldClose();
+    }
+
+    /// <summary>Waits for the frame due at <paramref name="due"/> seconds, polling events; returns when the next one is due.</summary>
+    private double WaitUntil(Stopwatch clock, double due)
+    {
+        for (double left = due - clock.Elapsed.TotalSeconds; left > 0; left = due - clock.Elapsed.TotalSeconds)
+        {
+            Raylib.WaitTime(Math.Min(left, PollSeconds));
+            Raylib.PollInputEvents();
+            AfterEventPoll();
+        }
+        double now = clock.Elapsed.TotalSeconds;
+        double period = 1.0 / Math.Max(1, _targetFps);
+        return due + period < now ? now + period : due + period;
     }
 
     private void TrackWindow()
     {
-        int fps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
-        if (fps != _targetFps)
-            Raylib.SetTargetFPS(_targetFps = fps);
+        _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
         bool paused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
         if (paused != _paused)
             _host.SetPaused(_paused = paused);

@@ -4,7 +4,8 @@ using Tessaly.Engine.Input;
 namespace Tessaly.Desktop.Input;
 
 /// <summary>
-/// Turns the mouse into fingers. The left button is finger 0. With Ctrl or Shift held when the button goes down,
+/// Turns the mouse into fingers. The left button is finger 0; a click that began and ended between two frames is
+/// seen as finger 0 down at its press point for one frame. With Ctrl or Shift held when the button goes down,
 /// finger 1 mirrors finger 0 about where the drag began (it appears once the mouse has moved a few pixels), for
 /// pinch and two-finger pan. A wheel turn, with the button up, plays a short pinch about the mouse: both fingers
 /// go down <see cref="PinchStartGap"/> apart, spread (wheel up) or close (wheel down) over
@@ -38,9 +39,10 @@ public sealed class PointerFingers
             return;
         }
         _down.Clear();
-        bool pressed = state.ButtonDown && !_wasButtonDown;
+        bool down = state.ButtonDown || state.PressedAt is not null;
+        bool pressed = state.PressedAt is not null || (down && !_wasButtonDown);
         _wasButtonDown = state.ButtonDown;
-        if (state.ButtonDown)
+        if (down)
         {
             _pinchFramesLeft = -1;
             Press(state, pressed);
@@ -54,19 +56,20 @@ public sealed class PointerFingers
             sample.Fingers[id] = at;
     }
 
-    private void Press(PointerState state, bool pressed)
+    private void Press(in PointerState state, bool pressed)
     {
         if (pressed)
         {
-            _mirrorOrigin = state.ModifierHeld ? state.Position : null;
+            _mirrorOrigin = state.ModifierHeld ? state.PressedAt ?? state.Position : null;
             _mirrorShown = false;
         }
-        _down[0] = state.Position;
+        var position = state.ButtonDown ? state.Position : state.PressedAt ?? state.Position;
+        _down[0] = position;
         if (_mirrorOrigin is not { } origin)
             return;
-        _mirrorShown |= Vector2.Distance(origin, state.Position) >= MirrorThreshold;
+        _mirrorShown |= Vector2.Distance(origin, position) >= MirrorThreshold;
         if (_mirrorShown)
-            _down[1] = 2f * origin - state.Position;
+            _down[1] = 2f * origin - position;
     }
 
     private void Pinch(PointerState state)

@@ -8,10 +8,10 @@ public sealed class PointerFingersTests
 {
     private readonly PointerFingers _fingers = new();
 
-    private InputSample Frame(Vector2 at, bool down = false, bool modifier = false, float wheel = 0f, bool focused = true)
+    private InputSample Frame(Vector2 at, bool down = false, bool modifier = false, float wheel = 0f, bool focused = true, Vector2? pressedAt = null)
     {
         var sample = new InputSample();
-        _fingers.Update(new PointerState(at, down, modifier, wheel, focused), sample);
+        _fingers.Update(new PointerState(at, down, modifier, wheel, focused, pressedAt), sample);
         return sample;
     }
 
@@ -22,6 +22,24 @@ public sealed class PointerFingersTests
         Assert.Equal(new Dictionary<int, Vector2> { [0] = new(10, 20) }, Frame(new Vector2(10, 20), down: true).Fingers);
         Assert.Equal(new Dictionary<int, Vector2> { [0] = new(60, 20) }, Frame(new Vector2(60, 20), down: true).Fingers);
         Assert.Empty(Frame(new Vector2(60, 20)).Fingers);
+    }
+
+    [Fact]
+    public void AClickShorterThanAFrameIsSeenDownAtItsPressPointForOneFrame()
+    {
+        var click = Frame(new Vector2(90, 40), pressedAt: new Vector2(80, 40)).Fingers;
+
+        Assert.Equal(new Dictionary<int, Vector2> { [0] = new(80, 40) }, click);
+        Assert.Empty(Frame(new Vector2(90, 40)).Fingers);
+    }
+
+    [Fact]
+    public void AModifierDragThatMovedBeforeItsFirstFrameMirrorsAboutThePressPoint()
+    {
+        var fingers = Frame(new Vector2(130, 100), down: true, modifier: true, pressedAt: new Vector2(100, 100)).Fingers;
+
+        Assert.Equal(new Vector2(130, 100), fingers[0]);
+        Assert.Equal(new Vector2(70, 100), fingers[1]);
     }
 
     [Theory]

@@ -71,10 +71,7 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void AMusicFadeMovesWithTheFrameClockAndEndsAtItsTarget()
     {
-        var music = Sound.Music;
-        music.Volume = 0f;
-        music.Play("Music/calm");
-        music.FadeTo(0.65f, 6.5f);
+        var music = PlayFading(0f, 0.65f, 6.5f);
 
         _host.StepSeconds(3.25f);
         Assert.InRange(_device.MusicVolume, 0.3f, 0.35f);
@@ -90,10 +87,7 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void MutingSilencesTheMusicWithoutLosingItsVolumeOrItsFade()
     {
-        var music = Sound.Music;
-        music.Volume = 0.2f;
-        music.Play("Music/calm");
-        music.FadeTo(1f, 1f);
+        var music = PlayFading(0.2f, 1f, 1f);
         music.Mute = true;
 
         _host.StepSeconds(0.5f);
@@ -104,6 +98,15 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(music.Volume, _device.MusicVolume);
         music.Volume = 0.1f;
         Assert.False(music.IsFading);
+    }
+
+    private static MusicChannel PlayFading(float from, float to, float seconds)
+    {
+        var music = Sound.Music;
+        music.Volume = from;
+        music.Play("Music/calm");
+        music.FadeTo(to, seconds);
+        return music;
     }
 
     [Fact]

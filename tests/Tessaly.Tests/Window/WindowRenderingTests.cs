@@ -18,9 +18,7 @@ public sealed class WindowRenderingTests
     [InlineData(540, 1170)]
     public async Task TheWindowDrawsShapesTextAndAClippedListWhereTheSceneSaysAt(int width, int height)
     {
-        SkipWithoutDisplay();
-        var png = await ScreenshotAsync(width, height);
-        var at = new WindowCheckLayout(width, height);
+        var (png, at) = await RenderAsync(width, height);
 
         Assert.Equal((width, height), (png.Width, png.Height));
         AssertColour(png, new Vector2(5, 5), Palette.Paper, "background");
@@ -49,9 +47,7 @@ public sealed class WindowRenderingTests
     [InlineData(540, 1170)]
     public async Task AClippedListShowsOnlyTheRowsInsideItsClipAndNestedClipsIntersect(int width, int height)
     {
-        SkipWithoutDisplay();
-        var png = await ScreenshotAsync(width, height);
-        var at = new WindowCheckLayout(width, height);
+        var (png, at) = await RenderAsync(width, height);
         float x = at.List.X + at.List.Width * 0.4f;
 
         AssertColour(png, new Vector2(x, at.List.Y + 10), WindowCheckLayout.RowColor(0), "row 0 inside the clip");
@@ -67,14 +63,11 @@ public sealed class WindowRenderingTests
         AssertColour(png, new Vector2(x, at.List.Y - 8), Palette.Ink, "a line drawn after both clips were popped");
     }
 
-    private static void SkipWithoutDisplay()
+    /// <summary>The window-check scene's screenshot and layout at that size; skips the test without a display.</summary>
+    private static async Task<(PngImage Png, WindowCheckLayout At)> RenderAsync(int width, int height)
     {
         string? why = DisplayProbe.WhyNoDisplay();
         Skip.If(why is not null, why);
-    }
-
-    private static async Task<PngImage> ScreenshotAsync(int width, int height)
-    {
         string folder = Directory.CreateTempSubdirectory("tessaly-window-").FullName;
         try
         {
@@ -82,7 +75,7 @@ public sealed class WindowRenderingTests
             var run = await DesktopProcess.RunAsync(
                 ["--demo", "window-check", "--size", $"{width}x{height}", "--screenshot", file, "--frames", "3"]);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            return PngImage.Read(await File.ReadAllBytesAsync(file));
+            return (PngImage.Read(await File.ReadAllBytesAsync(file)), new WindowCheckLayout(width, height));
         }
         finally
         {

@@ -17,16 +17,15 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public FontSet()
     {
-        int[] codepoints = Glyphs;
-        _regular = FontFace.Load(FontLocator.Find(bold: false), AtlasEms, codepoints);
-        _bold = FontFace.Load(FontLocator.Find(bold: true), AtlasEms, codepoints);
+        _regular = FontFace.Load(FontLocator.Find(bold: false), AtlasEms, Glyphs);
+        _bold = FontFace.Load(FontLocator.Find(bold: true), AtlasEms, Glyphs);
         Log.Info($"Fonts: {_regular.Name} and {_bold.Name}.");
     }
 
     public float LineSpacing => 1.2f;
 
     /// <summary>Latin-1, the rest of Windows-1252, and the punctuation and symbols the game's texts use.</summary>
-    public static int[] Glyphs =>
+    public static readonly int[] Glyphs =
     [
         .. Enumerable.Range(32, 95),
         .. Enumerable.Range(160, 96),

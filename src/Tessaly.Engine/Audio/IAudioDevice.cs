@@ -19,11 +19,13 @@ public interface IAudioDevice : IDisposable
     /// <summary>Plays a clip once on a numbered voice, cutting off whatever that voice was playing.</summary>
     void PlayOnVoice(int voice, string clip, float volume);
 
+    /// <summary>Stops what the voice is playing; a silent voice stays silent.</summary>
     void StopVoice(int voice);
 
     /// <summary>Starts a clip as music from its beginning, looping until <see cref="StopMusic"/>.</summary>
     void PlayMusic(string clip, float volume);
 
+    /// <summary>Stops the music; it starts from the beginning when played again.</summary>
     void StopMusic();
 
     /// <summary>Sets the playing music's volume at once.</summary>

@@ -34,6 +34,7 @@ public sealed class MusicChannel
         }
     }
 
+    /// <summary>Silences the music at once while true, keeping <see cref="Volume"/> and any fade going.</summary>
     public bool Mute
     {
         get => _mute;
@@ -55,6 +56,7 @@ public sealed class MusicChannel
         Audio.Device.PlayMusic(clip, EffectiveVolume);
     }
 
+    /// <summary>Stops the music and any fade; stopping music that is not playing does nothing.</summary>
     public void Stop()
     {
         IsFading = false;

@@ -7,8 +7,8 @@ using Tessaly.Engine.Storage;
 namespace Tessaly.Engine.Hosting;
 
 /// <summary>
-/// Owns one world and drives its frames: input is polled in the input phase, every camera is drawn into the
-/// renderer in the draw phase. The desktop window and the headless test host both run the game through this.
+/// Owns one world and drives its frames: input is polled in the input phase, music fades advance in the tweens
+/// phase, every camera is drawn into the renderer in the draw phase. The desktop window and the headless test host both run the game through this.
 /// </summary>
 public class GameHost : IDisposable
 {
@@ -22,6 +22,7 @@ public class GameHost : IDisposable
         Engine.Input.Input.System = Input;
         Screen.SetSize(width, height);
         World.AddSystem(FramePhase.Input, Input.Poll);
+        World.AddSystem(FramePhase.Tweens, () => Engine.Audio.Audio.Update(World.Clock.UnscaledDeltaTime));
         World.AddSystem(FramePhase.Draw, () => RenderSystem.Render(Renderer));
     }
 

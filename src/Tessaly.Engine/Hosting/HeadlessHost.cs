@@ -7,9 +7,9 @@ using Tessaly.Engine.Storage;
 namespace Tessaly.Engine.Hosting;
 
 /// <summary>
-/// The game without a window, for tests: a recording renderer, scripted input, fixed frames at the target frame
-/// rate, a manual wall clock that moves with the frames and a fresh temporary data folder (deleted on dispose).
-/// Nothing here sleeps.
+/// The game without a window, for tests: a recording renderer, scripted input, silent audio with fresh music state,
+/// fixed frames at the target frame rate, a manual wall clock that moves with the frames and a fresh temporary data
+/// folder (deleted on dispose). Nothing here sleeps.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -30,6 +30,7 @@ public sealed class HeadlessHost : GameHost
         Directory.CreateDirectory(DataPath);
         DataFolder.Path = DataPath;
         Preferences.Reload();
+        Engine.Audio.Audio.Use(null);
     }
 
     /// <summary>The temporary data folder of this host.</summary>

@@ -1,0 +1,14 @@
+using Tessaly.Engine.Hosting;
+
+namespace Tessaly.Desktop.Demo;
+
+/// <summary>The window's built-in scenes, chosen with --demo NAME.</summary>
+internal static class DemoScenes
+{
+    public static readonly IReadOnlyDictionary<string, Action<GameHost, string[]>> ByName =
+        new Dictionary<string, Action<GameHost, string[]>>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["placeholder"] = PlaceholderScene.Boot,
+            ["window-check"] = WindowCheckScene.Boot,
+        };
+}

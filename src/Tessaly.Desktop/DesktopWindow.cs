@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tessaly.Desktop.Assets;
+using Tessaly.Desktop.Input;
+using Tessaly.Desktop.Native;
+using Tessaly.Desktop.Rendering;
+using Tessaly.Desktop.Sound;
+using Tessaly.Engine.Audio;
+using Tessaly.Engine.Device;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// The open window and everything that lives with it: renderer, input, audio and the game host. Runs the frame loop
+/// with real frame times at the world's target frame rate, and turns window events into the host's pause, resize
+/// and quit. Between frames it waits in short slices, polling window events after each, so a click or a key press
+/// shorter than a frame still reaches the game. Everything is released in reverse order when disposed.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private const double PollSeconds = 0.004;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibInput _input = new();
+    private readonly IAudioDevice _audio;
+    private readonly GameHost _host;
+    private int _targetFps;
+    private bool _paused;
+    private bool _closeRequested;
+
+    private DesktopWindow(DesktopOptions options)
+    {
+        _options = options;
+        var assets = new AssetFolder();
+        _renderer = new RaylibRenderer(assets);
+        _audio = RaylibAudioDevice.Open(assets);
+        _host = new GameHost(_renderer, _input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Audio.Use(_audio);
+        Screen.Dpi = options.Dpi ?? MonitorDpi();
+        _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
+    }
+
+    public static DesktopWindow? Open(DesktopOptions options)
+    {
+        RaylibLog.Attach();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Tessaly");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("The window could not be opened (no OpenGL 3.3 context?).");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        Raylib.SetWindowMinSize(180, 320);
+        return new DesktopWindow(options);
+    }
+
+    /// <summary>Boots the game, then runs frames until the window closes, the game quits or the frame count is reached.</summary>
+    public int Run(Action<GameHost, string[]> boot)
+    {
+        try
+        {
+            boot(_host, [.. _options.GameArgs]);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Starting the game failed: {ex}");
+        }
+        var clock = Stopwatch.StartNew();
+        double last = 0, next = 0;
+        for (int frame = 1; !_host.HasQuit; frame++)
+        {
+            next = WaitUntil(clock, next);
+            if (_closeRequested)
+            {
+                _host.Quit();
+                break;
+            }
+            TrackWindow();
+            bool final = frame == _options.Frames;
+            if (final && _options.ScreenshotPath is { } shot)
+                _renderer.CapturePath = Path.GetFullPath(shot);
+            double now = clock.Elapsed.TotalSeconds;
+            RunFrame(frame == 1 ? 1f / _targetFps : (float)(now - last));
+            last = now;
+            if (final)
+                _host.Quit();
+        }
+        return Finish();
+    }
+
+    private void RunFrame(float delta)
+    {
+        int presented = _renderer.FramesPresented;
+        _host.RunFrame(delta);
+        if (_renderer.FrameOpen)
+            _renderer.EndFrame();
+        else if (_renderer.FramesPresented == presented)
+            _renderer.PresentEmpty(RenderSystem.ClearColor);
+        AfterEventPoll();
+    }
+
+    /// <summary>Raylib forgets presses and the close request at its next poll: keep them until the frame reads them.</summary>
+    private void AfterEventPoll()
+    {
+        _input.Gather();
+        _closeRequested |= Raylib.WindowShouldClose();
+    }
+
+    /// <summary>Waits for the frame due at <paramref name="due"/> seconds, polling events; returns when the next one is due.</summary>
+    private double WaitUntil(Stopwatch clock, double due)
+    {
+        for (double left = due - clock.Elapsed.TotalSeconds; left > 0; left = due - clock.Elapsed.TotalSeconds)
+        {
+            Raylib.WaitTime(Math.Min(left, PollSeconds));
+            Raylib.PollInputEvents();
+            AfterEventPoll();
+        }
+        double now = clock.Elapsed.TotalSeconds;
+        double period = 1.0 / Math.Max(1, _targetFps);
+        return due + period < now ? now + period : due + period;
+    }
+
+    private void TrackWindow()
+    {
+        _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
+        bool paused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
+        if (paused != _paused)
+            _host.SetPaused(_paused = paused);
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width != Screen.Width || height != Screen.Height)
+        {
+            _host.Resize(width, height);
+            Screen.Dpi = _options.Dpi ?? MonitorDpi();
+        }
+    }
+
+    private int Finish()
+    {
+        if (_options.ScreenshotPath is { } shot)
+        {
+            if (_renderer.CaptureSucceeded != true)
+            {
+                Console.Error.WriteLine($"The screenshot '{shot}' could not be written.");
+                return DesktopApp.ExitFailed;
+            }
+            Console.WriteLine($"Screenshot written to {Path.GetFullPath(shot)}");
+        }
+        return DesktopApp.ExitOk;
+    }
+
+    private static float MonitorDpi()
+    {
+        float scale = Raylib.GetWindowScaleDPI().X;
+        return float.IsFinite(scale) && scale >= 0.25f ? scale * 96f : 96f;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Audio.Use(null);
+        _audio.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

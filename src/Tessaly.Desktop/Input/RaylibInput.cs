@@ -1,0 +1,74 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Tessaly.Engine.Input;
+
+namespace Tessaly.Desktop.Input;
+
+/// <summary>
+/// The window's input. Raylib forgets a key press, a click or a typed character at its next event poll, and the
+/// window polls several times between frames, so <see cref="Gather"/> runs after every poll and keeps them until the
+/// frame's <see cref="Poll"/> (input phase) hands them over with the mouse as fingers (<see cref="PointerFingers"/>)
+/// and the keys held. Raylib's window coordinates (top-left, y down) are flipped to the engine's bottom-left origin.
+/// </summary>
+internal sealed class RaylibInput : IInputSource
+{
+    private static readonly Dictionary<KeyboardKey, Key> FromRaylib = KeyMap.All.ToDictionary(k => k.Raylib, k => k.Key);
+
+    private readonly PointerFingers _fingers = new();
+    private readonly HashSet<Key> _pressed = [];
+    private readonly StringBuilder _typed = new();
+    private float _wheel;
+    private Vector2? _pressedAt;
+
+    /// <summary>
+    /// Keeps what the last event poll brought: key presses, typed text, wheel turns and a button press. Call it once
+    /// after each poll (a second call would count the wheel twice).
+    /// </summary>
+    public void Gather()
+    {
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (FromRaylib.TryGetValue((KeyboardKey)key, out var engineKey))
+                _pressed.Add(engineKey);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c)))
+                _typed.Append(char.ConvertFromUtf32(c));
+        }
+        _wheel += Raylib.GetMouseWheelMove();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+            _pressedAt ??= MousePosition();
+    }
+
+    public void Poll(InputSample sample)
+    {
+        var state = new PointerState(
+            MousePosition(),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+                || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            _wheel,
+            Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized(),
+            _pressedAt);
+        _fingers.Update(state, sample);
+        foreach (var (key, raylib) in KeyMap.All)
+        {
+            if (Raylib.IsKeyDown(raylib))
+                sample.KeysHeld.Add(key);
+        }
+        sample.KeysPressed.UnionWith(_pressed);
+        sample.TypedText.Append(_typed);
+        _pressed.Clear();
+        _typed.Clear();
+        _wheel = 0f;
+        _pressedAt = null;
+    }
+
+    private static Vector2 MousePosition()
+    {
+        var mouse = Raylib.GetMousePosition();
+        return new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+    }
+}

@@ -1,0 +1,56 @@
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+
+namespace Tessaly.Desktop.Rendering;
+
+/// <summary>
+/// The game's sans in regular and bold, each at three atlas sizes, and the text metrics layout uses. A run's line is
+/// <see cref="LineSpacing"/> ems tall from the top of its box, with the font's ascender-to-descender band centred in it.
+/// </summary>
+internal sealed class FontSet : ITextMeasurer, IDisposable
+{
+    /// <summary>Em sizes in pixels of the atlases; each is at most twice the next smaller one.</summary>
+    public static readonly int[] AtlasEms = [24, 48, 96];
+
+    private readonly FontFace _regular;
+    private readonly FontFace _bold;
+
+    public FontSet()
+    {
+        _regular = FontFace.Load(FontLocator.Find(bold: false), AtlasEms, Glyphs);
+        _bold = FontFace.Load(FontLocator.Find(bold: true), AtlasEms, Glyphs);
+        Log.Info($"Fonts: {_regular.Name} and {_bold.Name}.");
+    }
+
+    public float LineSpacing => 1.2f;
+
+    /// <summary>Latin-1, the rest of Windows-1252, and the punctuation and symbols the game's texts use.</summary>
+    public static readonly int[] Glyphs =
+    [
+        .. Enumerable.Range(32, 95),
+        .. Enumerable.Range(160, 96),
+        0x0152, 0x0153, 0x0160, 0x0161, 0x0178, 0x017D, 0x017E, 0x0192, 0x02C6, 0x02DC,
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E, 0x2020, 0x2021, 0x2022, 0x2026, 0x2030,
+        0x2032, 0x2033, 0x2039, 0x203A, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x221A,
+        0x25B2, 0x25B6, 0x25BC, 0x25C0, 0x25CB, 0x25CF, 0x2605, 0x2606, 0x2665, 0x266A, 0x2713, 0x2714, 0x2715, 0x2717,
+    ];
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) =>
+        (bold ? _bold : _regular).Measure(text, fontSize);
+
+    public void Draw(in DrawCommand command)
+    {
+        if (string.IsNullOrEmpty(command.Text) || !(command.FontSize > 0f) || command.Color.A <= 0f)
+            return;
+        var face = command.Bold ? _bold : _regular;
+        float em = command.FontSize;
+        float top = command.Bounds.Y + (LineSpacing - face.HeightPerEm) * em / 2f;
+        face.Draw(command.Text, command.Bounds.X, top, em, command.Color.ToRaylib());
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+    }
+}

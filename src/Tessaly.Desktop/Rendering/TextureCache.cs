@@ -1,0 +1,52 @@
+using Raylib_cs;
+using Tessaly.Desktop.Assets;
+using Tessaly.Engine.Runtime;
+
+namespace Tessaly.Desktop.Rendering;
+
+/// <summary>
+/// Textures by resource path, decoded from PNG bytes on first use and kept until disposed. A path that is missing
+/// or does not decode is logged once and then drawn as nothing.
+/// </summary>
+internal sealed class TextureCache(IAssetReader assets) : IDisposable
+{
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.OrdinalIgnoreCase);
+
+    public Texture2D? Get(string path)
+    {
+        if (!_textures.TryGetValue(path, out var texture))
+            _textures[path] = texture = Load(path);
+        return texture;
+    }
+
+    private Texture2D? Load(string path)
+    {
+        byte[]? png = assets.ReadTexture(path);
+        if (png is null || png.Length == 0)
+        {
+            Log.Warning($"No texture '{path}': it is not drawn.");
+            return null;
+        }
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib.IsImageValid(image))
+        {
+            Log.Error($"Texture '{path}' is not a readable PNG: it is not drawn.");
+            return null;
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values)
+        {
+            if (texture is { } loaded)
+                Raylib.UnloadTexture(loaded);
+        }
+        _textures.Clear();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Tessaly.Tests.Window;
+
+/// <summary>The executable's answers that come before any window opens: safe to run anywhere.</summary>
+public sealed class DesktopCommandLineTests
+{
+    [Fact]
+    public async Task WithoutADisplayTheGameSaysSoAndExitsWithAFailure()
+    {
+        var run = await DesktopProcess.RunAsync(["--frames", "1"], env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("No display found", run.Errors);
+    }
+
+    [Theory]
+    [InlineData("--size", "540by960")]
+    [InlineData("--frames", "0")]
+    [InlineData("--dpi", "1")]
+    [InlineData("--demo", "no-such-scene")]
+    public async Task ABadWindowOptionIsRefusedBeforeAnythingOpens(string option, string value)
+    {
+        var run = await DesktopProcess.RunAsync([option, value]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(option == "--demo" ? "No demo scene" : option, run.Errors);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Tessaly.Tests.Window;
+
+/// <summary>Runs the built desktop executable (copied beside the tests) in its own process, with a time limit.</summary>
+internal static class DesktopProcess
+{
+    public sealed record Outcome(int ExitCode, string Output, string Errors);
+
+    public static async Task<Outcome> RunAsync(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            WorkingDirectory = AppContext.BaseDirectory,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaly.Desktop.dll"));
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        environment?.Invoke(start.Environment);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop executable did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
+        try
+        {
+            await process.WaitForExitAsync(limit.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop executable did not finish within 90 seconds.");
+        }
+        return new Outcome(process.ExitCode, await output, await errors);
+    }
+}

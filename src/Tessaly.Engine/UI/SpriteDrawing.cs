@@ -1,17 +1,20 @@
 using System.Numerics;
 using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Engine.UI;
 
 /// <summary>Turns an atlas entry into draw commands over a widget's rect.</summary>
 internal static class SpriteDrawing
 {
-    public static void Draw(UIDrawContext ctx, UIWidget widget, SpriteDefinition def, UISpriteType type)
+    public static void Draw(UIDrawContext ctx, UIWidget widget, SpriteDefinition def, UISpriteType type) =>
+        Draw(ctx, widget.GameObject, widget.LocalRect, def, type, ctx.Color);
+
+    /// <summary>Draws the entry over a rect in the object's local units, tinted.</summary>
+    public static void Draw(UIDrawContext ctx, GameObject obj, Rect local, SpriteDefinition def, UISpriteType type, Color tint)
     {
-        var obj = widget.GameObject;
-        var local = widget.LocalRect;
         var (box, rotation) = ctx.ToRenderBox(obj, local);
-        var color = ctx.Color * def.Tint;
+        var color = tint * def.Tint;
         float k = type == UISpriteType.Sliced ? 1f : MathF.Min(local.Width / def.NativeSize.X, local.Height / def.NativeSize.Y);
         float stroke = ctx.ToPixels(obj, def.StrokeWidth * k);
         string source = ctx.Source;
@@ -31,20 +34,19 @@ internal static class SpriteDrawing
                     ctx.Submit(DrawCommand.RoundedRect(box, MathF.Min(box.Width, box.Height) / 2f, color, source, stroke, rotation));
                 break;
             case SpriteShape.Capsule:
-                DrawCapsule(ctx, widget, local, color, stroke);
+                DrawCapsule(ctx, obj, local, color, stroke);
                 break;
             case SpriteShape.Texture:
                 ctx.Submit(DrawCommand.Texture(def.TexturePath ?? "", box, color, source, rotation));
                 break;
             case SpriteShape.Icon:
-                DrawIcon(ctx, widget, local, def, color, rotation);
+                DrawIcon(ctx, obj, local, def, color, rotation);
                 break;
         }
     }
 
-    private static void DrawCapsule(UIDrawContext ctx, UIWidget widget, Rect local, Color color, float stroke)
+    private static void DrawCapsule(UIDrawContext ctx, GameObject obj, Rect local, Color color, float stroke)
     {
-        var obj = widget.GameObject;
         var c = local.Center;
         Vector2 a, b;
         float half;
@@ -66,9 +68,8 @@ internal static class SpriteDrawing
         ctx.Submit(DrawCommand.Capsule(ctx.ToRender(obj, a), ctx.ToRender(obj, b), half * ctx.PixelsPerUnit, color, ctx.Source, stroke));
     }
 
-    private static void DrawIcon(UIDrawContext ctx, UIWidget widget, Rect local, SpriteDefinition def, Color color, float rotation)
+    private static void DrawIcon(UIDrawContext ctx, GameObject obj, Rect local, SpriteDefinition def, Color color, float rotation)
     {
-        var obj = widget.GameObject;
         float unit = MathF.Min(local.Width, local.Height);
         foreach (var part in def.Parts)
         {

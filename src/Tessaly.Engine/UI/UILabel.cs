@@ -97,6 +97,31 @@ public partial class UILabel : UIWidget
         return null;
     }
 
+    /// <summary>
+    /// Where a caret before character <paramref name="index"/> of the shown text sits, in the label's local units:
+    /// x at the character's left edge, y at the middle of its line. Lines are counted as joined by one character.
+    /// </summary>
+    public Vector2 GetCaretPosition(int index)
+    {
+        EnsureLayout();
+        float lh = LineHeight;
+        if (_layout.Lines.Count == 0)
+            return new Vector2(LocalRect.Center.X, LocalRect.Center.Y);
+        for (int i = 0; i < _layout.Lines.Count; i++)
+        {
+            var line = _layout.Lines[i];
+            if (index > line.Text.Length && i < _layout.Lines.Count - 1)
+            {
+                index -= line.Text.Length + 1;
+                continue;
+            }
+            LineOrigin(line, i, out float x0, out float top);
+            int k = Math.Clamp(index, 0, line.Text.Length);
+            return new Vector2(x0 + Measurer.MeasureWidth(line.Text.AsSpan(0, k), _effectiveSize, Bold), top - lh / 2f);
+        }
+        return Vector2.Zero;
+    }
+
     /// <summary>The link under a screen point (window pixels) seen through a camera, or null.</summary>
     public string? GetUrlAtScreenPoint(Camera camera, Vector2 screen) =>
         GetUrlAtPosition(camera.ScreenToWorldPoint(new Vector3(screen, 0f)));

@@ -36,6 +36,16 @@ public static class UIMath
         return bounds;
     }
 
+    /// <summary>The bounds of the widgets under <paramref name="parent"/>'s children, in its local space; null without any.</summary>
+    public static Rect? CalculateChildrenBounds(GameObject parent)
+    {
+        Rect? bounds = null;
+        var children = parent.Children;
+        for (int i = 0; i < children.Count; i++)
+            Accumulate(parent, children[i], false, ref bounds);
+        return bounds;
+    }
+
     private static void Accumulate(GameObject relativeTo, GameObject obj, bool includeInactive, ref Rect? bounds)
     {
         if (obj.IsDestroyed || (!includeInactive && !obj.ActiveInHierarchy))

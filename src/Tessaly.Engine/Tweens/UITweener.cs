@@ -5,8 +5,9 @@ namespace Tessaly.Engine.Tweens;
 
 /// <summary>
 /// Base of tweens. A tween runs in the tweens phase on the frame clock's seconds (unscaled when
-/// <see cref="IgnoreTimeScale"/>). Its time starts at the first step after it is played or enabled (that step shows
-/// the start value); after <see cref="Delay"/> it moves its factor by frame seconds / <see cref="Duration"/>. A
+/// <see cref="IgnoreTimeScale"/>). Its time starts when it is played (Begin, PlayForward and PlayReverse show the
+/// current value at once), or at its first step when it is only enabled; after <see cref="Delay"/> each tweens
+/// phase moves its factor by the frame's seconds / <see cref="Duration"/>. A
 /// <see cref="TweenStyle.Once"/> tween finishes in the first step at which <see cref="Delay"/> +
 /// <see cref="Duration"/> seconds have passed: it shows its end value exactly, disables itself and then runs
 /// <see cref="OnFinished"/> in order (a handler may remove itself and add the next step: additions wait for the
@@ -16,7 +17,7 @@ public abstract class UITweener : Component, ITweenStep
 {
     private const float Epsilon = 1e-5f;
     private bool _started;
-    private float _delayLeft;
+    private float _elapsed;
     private float _factor;
     private int _sign = 1;
 
@@ -26,7 +27,7 @@ public abstract class UITweener : Component, ITweenStep
     /// <summary>Seconds from start to end.</summary>
     public float Duration { get; set; } = 1f;
 
-    /// <summary>Seconds waited before moving, counted from the tween's first step.</summary>
+    /// <summary>Seconds waited before moving, counted from the start of the run (a change before it has passed counts).</summary>
     public float Delay { get; set; }
 
     public TweenCurve Method { get; set; } = TweenCurve.Linear;
@@ -127,18 +128,15 @@ public abstract class UITweener : Component, ITweenStep
         if (!_started)
         {
             _started = true;
-            _delayLeft = Delay;
+            _elapsed = 0f;
             dt = 0f;
         }
-        if (_delayLeft > 0f)
-        {
-            _delayLeft -= dt;
-            if (_delayLeft > Epsilon)
-                return;
-            dt = -_delayLeft;
-            _delayLeft = 0f;
-        }
-        _factor += Duration <= 0f ? _sign : _sign * dt / Duration;
+        float before = _elapsed;
+        _elapsed += dt;
+        if (_elapsed < Delay - Epsilon)
+            return;
+        float moving = MathF.Max(0f, _elapsed - MathF.Max(before, Delay));
+        _factor += Duration <= 0f ? _sign : _sign * moving / Duration;
         if (Style == TweenStyle.Once)
         {
             bool done = Duration <= 0f || (_sign > 0 ? _factor >= 1f - Epsilon : _factor <= Epsilon);

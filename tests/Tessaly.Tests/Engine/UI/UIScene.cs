@@ -50,5 +50,7 @@ internal sealed class UIScene : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    public void StepSeconds(float seconds) => Host.StepSeconds(seconds);
+
     public void Dispose() => Host.Dispose();
 }

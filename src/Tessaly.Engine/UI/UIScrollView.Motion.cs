@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Engine.Rendering;
 
 namespace Tessaly.Engine.UI;
 
@@ -7,29 +8,27 @@ public partial class UIScrollView
     /// <summary>0 when the content's top is at the clip's top, 1 when its bottom is at the clip's bottom.</summary>
     public float VerticalValue
     {
-        get
-        {
-            if (Bounds is not { } b)
-                return 0f;
-            var clip = Panel.ClipRect;
-            float range = b.Height - clip.Height;
-            return range <= 0f ? 0f : Math.Clamp((b.YMax - clip.YMax) / range, 0f, 1f);
-        }
+        get => Bounds is { } b ? VerticalValueOf(b, Panel.ClipRect) : 0f;
         set => SetDragAmount(HorizontalValue, value, false);
     }
 
     /// <summary>0 when the content's left is at the clip's left, 1 when its right is at the clip's right.</summary>
     public float HorizontalValue
     {
-        get
-        {
-            if (Bounds is not { } b)
-                return 0f;
-            var clip = Panel.ClipRect;
-            float range = b.Width - clip.Width;
-            return range <= 0f ? 0f : Math.Clamp((clip.X - b.X) / range, 0f, 1f);
-        }
+        get => Bounds is { } b ? HorizontalValueOf(b, Panel.ClipRect) : 0f;
         set => SetDragAmount(value, VerticalValue, false);
+    }
+
+    private static float VerticalValueOf(Rect b, Rect clip)
+    {
+        float range = b.Height - clip.Height;
+        return range <= 0f ? 0f : Math.Clamp((b.YMax - clip.YMax) / range, 0f, 1f);
+    }
+
+    private static float HorizontalValueOf(Rect b, Rect clip)
+    {
+        float range = b.Width - clip.Width;
+        return range <= 0f ? 0f : Math.Clamp((clip.X - b.X) / range, 0f, 1f);
     }
 
     /// <summary>
@@ -66,11 +65,10 @@ public partial class UIScrollView
     }
 
     /// <summary>How far the content must move to cover the clip along the moving axes (zero when it does).</summary>
-    public Vector2 ConstrainOffset()
+    public Vector2 ConstrainOffset() => Bounds is { } b ? ConstrainOffset(b, Panel.ClipRect) : Vector2.Zero;
+
+    private Vector2 ConstrainOffset(Rect b, Rect clip)
     {
-        if (Bounds is not { } b)
-            return Vector2.Zero;
-        var clip = Panel.ClipRect;
         float dx = 0f, dy = 0f;
         if (MovesX)
         {
@@ -98,11 +96,12 @@ public partial class UIScrollView
                 _velocity *= 0.5f;
             _draggedThisFrame = false;
         }
-        else
+        else if (_springing || _velocity != Vector2.Zero)
         {
             Glide(dt);
         }
-        UpdateScrollBars();
+        if (VerticalScrollBar is not null || HorizontalScrollBar is not null)
+            UpdateScrollBars();
     }
 
     private void Glide(float dt)
@@ -139,7 +138,7 @@ public partial class UIScrollView
         if (Bounds is not { } b)
             return;
         var clip = Panel.ClipRect;
-        VerticalScrollBar?.Show(VerticalValue, b.Height <= 0f ? 1f : Math.Clamp(clip.Height / b.Height, 0f, 1f));
-        HorizontalScrollBar?.Show(HorizontalValue, b.Width <= 0f ? 1f : Math.Clamp(clip.Width / b.Width, 0f, 1f));
+        VerticalScrollBar?.Show(VerticalValueOf(b, clip), b.Height <= 0f ? 1f : Math.Clamp(clip.Height / b.Height, 0f, 1f));
+        HorizontalScrollBar?.Show(HorizontalValueOf(b, clip), b.Width <= 0f ? 1f : Math.Clamp(clip.Width / b.Width, 0f, 1f));
     }
 }

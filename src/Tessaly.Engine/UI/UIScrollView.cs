@@ -19,8 +19,6 @@ public partial class UIScrollView : Component, IPressHandler, IDragHandler
     private bool _pressed;
     private bool _draggedThisFrame;
     private bool _springing;
-    private int _boundsFrame = -1;
-    private Rect? _bounds;
 
     public UIScrollMovement Movement { get; set; } = UIScrollMovement.Vertical;
 
@@ -54,24 +52,9 @@ public partial class UIScrollView : Component, IPressHandler, IDragHandler
 
     /// <summary>
     /// The bounds of the widgets under the panel's object (its children and below) in the panel's local space, or
-    /// null without widgets. Worked out once per frame; <see cref="InvalidateBounds"/> makes it fresh.
+    /// null without widgets. Worked out afresh on each read.
     /// </summary>
-    public Rect? Bounds
-    {
-        get
-        {
-            int frame = World.Clock.FrameCount;
-            if (_boundsFrame != frame)
-            {
-                _boundsFrame = frame;
-                _bounds = UIMath.CalculateChildrenBounds(GameObject);
-            }
-            return _bounds;
-        }
-    }
-
-    /// <summary>Makes <see cref="Bounds"/> be worked out again (after content changed within the frame).</summary>
-    public void InvalidateBounds() => _boundsFrame = -1;
+    public Rect? Bounds => UIMath.CalculateChildrenBounds(GameObject);
 
     private bool MovesX => Movement != UIScrollMovement.Vertical;
 

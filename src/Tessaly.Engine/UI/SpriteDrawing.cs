@@ -71,8 +71,10 @@ internal static class SpriteDrawing
     private static void DrawIcon(UIDrawContext ctx, GameObject obj, Rect local, SpriteDefinition def, Color color, float rotation)
     {
         float unit = MathF.Min(local.Width, local.Height);
-        foreach (var part in def.Parts)
+        var parts = def.Parts;
+        for (int i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             var a = ctx.ToRender(obj, FromUnit(local, part.A));
             var b = ctx.ToRender(obj, FromUnit(local, part.B));
             float size = ctx.ToPixels(obj, part.Size * unit);

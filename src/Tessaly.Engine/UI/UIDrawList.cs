@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
 
@@ -10,6 +11,18 @@ namespace Tessaly.Engine.UI;
 /// </summary>
 internal sealed class UIDrawList
 {
+    private static readonly Comparison<PanelBucket> BucketOrder = static (a, b) =>
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
+
+    private static readonly Comparison<UIWidget> WidgetOrder = static (a, b) =>
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.Order.CompareTo(b.Order);
+    };
+
     private readonly List<PanelBucket> _buckets = [];
     private readonly UIDrawContext _context = new();
     private int _used;
@@ -23,7 +36,7 @@ internal sealed class UIDrawList
         _used = 0;
         var top = Rent(null, 0, -1, camera.RenderRect, false, default);
         Walk(root.GameObject, top, 1f, true);
-        _buckets.Sort(0, _used, BucketOrder.Instance);
+        CollectionsMarshal.AsSpan(_buckets)[.._used].Sort(BucketOrder);
         int drawn = 0;
         for (int i = 0; i < _used; i++)
             drawn += DrawBucket(_buckets[i]);
@@ -96,7 +109,7 @@ internal sealed class UIDrawList
         var widgets = bucket.Widgets;
         if (widgets.Count == 0)
             return 0;
-        widgets.Sort(WidgetOrder.Instance);
+        widgets.Sort(WidgetOrder);
         if (bucket.Clipped)
             _context.Submit(DrawCommand.PushClip(bucket.Clip, bucket.Panel?.GameObject.Name));
         int drawn = 0;
@@ -137,27 +150,5 @@ internal sealed class UIDrawList
         public bool Clipped;
         public System.Numerics.Vector2 Softness;
         public readonly List<UIWidget> Widgets = [];
-    }
-
-    private sealed class BucketOrder : IComparer<PanelBucket>
-    {
-        public static readonly BucketOrder Instance = new();
-
-        public int Compare(PanelBucket? a, PanelBucket? b)
-        {
-            int c = a!.Depth.CompareTo(b!.Depth);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        }
-    }
-
-    private sealed class WidgetOrder : IComparer<UIWidget>
-    {
-        public static readonly WidgetOrder Instance = new();
-
-        public int Compare(UIWidget? a, UIWidget? b)
-        {
-            int c = a!.Depth.CompareTo(b!.Depth);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        }
     }
 }

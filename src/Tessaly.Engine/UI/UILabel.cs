@@ -143,8 +143,9 @@ public partial class UILabel : UIWidget
         {
             var line = _layout.Lines[i];
             LineOrigin(line, i, out float x0, out float top);
-            foreach (var run in line.Runs)
-                DrawRun(context, run, context.ToRender(obj, new Vector2(x0 + run.X, top)), context.ToPixels(obj, run.Width), linePx, fontPx);
+            var runs = line.Runs;
+            for (int r = 0; r < runs.Count; r++)
+                DrawRun(context, runs[r], context.ToRender(obj, new Vector2(x0 + runs[r].X, top)), context.ToPixels(obj, runs[r].Width), linePx, fontPx);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Tessaly.Engine.UI;
 /// left or bottom, 1 = its right or top, 0.5 = its centre) plus <see cref="Absolute"/> UI units. A target with a
 /// rect (widget, panel, root) gives its sides; any other object gives its position.
 /// </summary>
-public sealed class UIAnchor
+public sealed class UIAnchor : ICloneRemappable
 {
     public GameObject? Target { get; set; }
 
@@ -33,4 +33,8 @@ public sealed class UIAnchor
     }
 
     public void Clear() => Target = null;
+
+    /// <summary>A copied widget gets its own anchor; a target inside the copied template becomes its copy.</summary>
+    object ICloneRemappable.CloneRemapped(CloneMap map) =>
+        new UIAnchor { Target = Target is null ? null : map.Remap(Target), Relative = Relative, Absolute = Absolute };
 }

@@ -9,7 +9,7 @@ namespace Tessaly.Engine.UI;
 /// nearest panel, sorts buckets by panel depth then panel creation order and widgets by depth then creation
 /// order, and draws them with a clip push around each clipping panel. Buckets and lists are reused frame to frame.
 /// </summary>
-internal sealed class UIDrawList
+internal sealed class UIDrawList : ICloneRemappable
 {
     private static readonly Comparison<PanelBucket> BucketOrder = static (a, b) =>
     {
@@ -28,6 +28,8 @@ internal sealed class UIDrawList
     private int _used;
 
     public int LastWidgetCount { get; private set; }
+
+    object ICloneRemappable.CloneRemapped(CloneMap map) => new UIDrawList();
 
     public void Draw(UIRootBase root, Camera camera, IRenderer renderer)
     {

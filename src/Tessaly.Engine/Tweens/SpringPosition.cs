@@ -11,10 +11,11 @@ namespace Tessaly.Engine.Tweens;
 /// </summary>
 public class SpringPosition : Component, ITweenStep
 {
+    private static SpringPosition? _current;
     private float _thresholdSquared = 1e-4f;
 
     /// <summary>The spring whose finish list is running.</summary>
-    public static SpringPosition? Current { get; private set; }
+    public static SpringPosition? Current => _current;
 
     public Vector3 Target { get; set; }
 
@@ -42,13 +43,7 @@ public class SpringPosition : Component, ITweenStep
     private Vector3 Place
     {
         get => Worldspace ? GameObject.Position : GameObject.LocalPosition;
-        set
-        {
-            if (Worldspace)
-                GameObject.Position = value;
-            else
-                GameObject.LocalPosition = value;
-        }
+        set => TweenPosition.Place(GameObject, Worldspace, value);
     }
 
     protected internal override void Awake() => UISystem.For(World);
@@ -68,15 +63,6 @@ public class SpringPosition : Component, ITweenStep
         }
         Place = Target;
         Enabled = false;
-        var previous = Current;
-        Current = this;
-        try
-        {
-            OnFinished.Execute();
-        }
-        finally
-        {
-            Current = previous;
-        }
+        HandlerScope.Run(ref _current, this, OnFinished);
     }
 }

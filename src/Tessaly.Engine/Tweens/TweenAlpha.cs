@@ -3,14 +3,16 @@ using Tessaly.Engine.UI;
 
 namespace Tessaly.Engine.Tweens;
 
-/// <summary>Fades the widget or panel on its object (its own alpha, which multiplies down) from <see cref="From"/> to <see cref="To"/>.</summary>
-public class TweenAlpha : UITweener
+/// <summary>Fades the widget or panel on its object (its own alpha, which multiplies down) from <see cref="PropertyTween{T}.From"/> to <see cref="PropertyTween{T}.To"/>.</summary>
+public class TweenAlpha : PropertyTween<float>
 {
-    public float From { get; set; } = 1f;
+    public TweenAlpha()
+    {
+        From = 1f;
+        To = 1f;
+    }
 
-    public float To { get; set; } = 1f;
-
-    public float Value
+    public override float Value
     {
         get => GetComponent<UIRect>()?.Alpha ?? 1f;
         set
@@ -20,17 +22,7 @@ public class TweenAlpha : UITweener
         }
     }
 
-    public static TweenAlpha Begin(GameObject obj, float duration, float alpha)
-    {
-        var tween = Begin<TweenAlpha>(obj, duration);
-        tween.From = tween.Value;
-        tween.To = alpha;
-        return Launch(tween);
-    }
+    public static TweenAlpha Begin(GameObject obj, float duration, float alpha) => BeginTo<TweenAlpha>(obj, duration, alpha);
 
-    public override void SetStartToCurrentValue() => From = Value;
-
-    public override void SetEndToCurrentValue() => To = Value;
-
-    protected override void OnUpdate(float value, bool isFinished) => Value = From + (To - From) * value;
+    protected override float Lerp(float from, float to, float t) => from + (to - from) * t;
 }

@@ -4,14 +4,16 @@ using Tessaly.Engine.UI;
 
 namespace Tessaly.Engine.Tweens;
 
-/// <summary>Tints the widget on its object from <see cref="From"/> to <see cref="To"/> (alpha included).</summary>
-public class TweenColor : UITweener
+/// <summary>Tints the widget on its object from <see cref="PropertyTween{T}.From"/> to <see cref="PropertyTween{T}.To"/> (alpha included).</summary>
+public class TweenColor : PropertyTween<Color>
 {
-    public Color From { get; set; } = Color.White;
+    public TweenColor()
+    {
+        From = Color.White;
+        To = Color.White;
+    }
 
-    public Color To { get; set; } = Color.White;
-
-    public Color Value
+    public override Color Value
     {
         get => GetComponent<UIWidget>()?.Color ?? Color.White;
         set
@@ -21,17 +23,7 @@ public class TweenColor : UITweener
         }
     }
 
-    public static TweenColor Begin(GameObject obj, float duration, Color color)
-    {
-        var tween = Begin<TweenColor>(obj, duration);
-        tween.From = tween.Value;
-        tween.To = color;
-        return Launch(tween);
-    }
+    public static TweenColor Begin(GameObject obj, float duration, Color color) => BeginTo<TweenColor>(obj, duration, color);
 
-    public override void SetStartToCurrentValue() => From = Value;
-
-    public override void SetEndToCurrentValue() => To = Value;
-
-    protected override void OnUpdate(float value, bool isFinished) => Value = Color.Lerp(From, To, value);
+    protected override Color Lerp(Color from, Color to, float t) => Color.Lerp(from, to, t);
 }

@@ -2,34 +2,18 @@ using Tessaly.Engine.UI;
 
 namespace Tessaly.Engine.Tweens;
 
-/// <summary>Resizes the widget on its object: its height from <see cref="From"/> to <see cref="To"/> UI units.</summary>
-public class TweenHeight : UITweener
+/// <summary>Resizes the widget on its object: its height from <see cref="PropertyTween{T}.From"/> to <see cref="PropertyTween{T}.To"/> UI units.</summary>
+public class TweenHeight : TweenSize
 {
-    public float From { get; set; } = 100f;
-
-    public float To { get; set; } = 100f;
-
-    public float Value
+    public override float Value
     {
-        get => GetComponent<UIWidget>()?.Height ?? 0f;
+        get => Widget?.Height ?? 0f;
         set
         {
-            if (GetComponent<UIWidget>() is { } widget)
+            if (Widget is { } widget)
                 widget.Height = value;
         }
     }
 
-    public static TweenHeight Begin(UIWidget widget, float duration, float height)
-    {
-        var tween = Begin<TweenHeight>(widget.GameObject, duration);
-        tween.From = tween.Value;
-        tween.To = height;
-        return Launch(tween);
-    }
-
-    public override void SetStartToCurrentValue() => From = Value;
-
-    public override void SetEndToCurrentValue() => To = Value;
-
-    protected override void OnUpdate(float value, bool isFinished) => Value = From + (To - From) * value;
+    public static TweenHeight Begin(UIWidget widget, float duration, float height) => BeginTo<TweenHeight>(widget.GameObject, duration, height);
 }

@@ -3,40 +3,33 @@ using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Engine.Tweens;
 
-/// <summary>Moves its object from <see cref="From"/> to <see cref="To"/> (local position, or world with <see cref="Worldspace"/>).</summary>
-public class TweenPosition : UITweener
+/// <summary>Moves its object from <see cref="PropertyTween{T}.From"/> to <see cref="PropertyTween{T}.To"/> (local position, or world with <see cref="Worldspace"/>).</summary>
+public class TweenPosition : PropertyTween<Vector3>
 {
-    public Vector3 From { get; set; }
-
-    public Vector3 To { get; set; }
-
     public bool Worldspace { get; set; }
 
-    public Vector3 Value
+    public override Vector3 Value
     {
         get => Worldspace ? GameObject.Position : GameObject.LocalPosition;
-        set
-        {
-            if (Worldspace)
-                GameObject.Position = value;
-            else
-                GameObject.LocalPosition = value;
-        }
+        set => Place(GameObject, Worldspace, value);
     }
 
-    /// <summary>Plays from the current local position to <paramref name="position"/>.</summary>
+    /// <summary>Plays from the current position to <paramref name="position"/>.</summary>
     public static TweenPosition Begin(GameObject obj, float duration, Vector3 position, bool worldspace = false)
     {
-        var tween = Begin<TweenPosition>(obj, duration);
+        var tween = obj.GetComponent<TweenPosition>() ?? obj.AddComponent<TweenPosition>();
         tween.Worldspace = worldspace;
-        tween.From = tween.Value;
-        tween.To = position;
-        return Launch(tween);
+        return BeginTo<TweenPosition>(obj, duration, position);
     }
 
-    public override void SetStartToCurrentValue() => From = Value;
+    /// <summary>Sets an object's local or world position.</summary>
+    internal static void Place(GameObject obj, bool worldspace, Vector3 position)
+    {
+        if (worldspace)
+            obj.Position = position;
+        else
+            obj.LocalPosition = position;
+    }
 
-    public override void SetEndToCurrentValue() => To = Value;
-
-    protected override void OnUpdate(float value, bool isFinished) => Value = Vector3.Lerp(From, To, value);
+    protected override Vector3 Lerp(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, t);
 }

@@ -2,30 +2,16 @@ using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Engine.Tweens;
 
-/// <summary>Turns its object about z (local, degrees counter-clockwise) from <see cref="From"/> to <see cref="To"/>.</summary>
-public class TweenRotation : UITweener
+/// <summary>Turns its object about z (local, degrees counter-clockwise) from <see cref="PropertyTween{T}.From"/> to <see cref="PropertyTween{T}.To"/>.</summary>
+public class TweenRotation : PropertyTween<float>
 {
-    public float From { get; set; }
-
-    public float To { get; set; }
-
-    public float Value
+    public override float Value
     {
         get => GameObject.LocalRotationZ;
         set => GameObject.LocalRotationZ = value;
     }
 
-    public static TweenRotation Begin(GameObject obj, float duration, float degrees)
-    {
-        var tween = Begin<TweenRotation>(obj, duration);
-        tween.From = tween.Value;
-        tween.To = degrees;
-        return Launch(tween);
-    }
+    public static TweenRotation Begin(GameObject obj, float duration, float degrees) => BeginTo<TweenRotation>(obj, duration, degrees);
 
-    public override void SetStartToCurrentValue() => From = Value;
-
-    public override void SetEndToCurrentValue() => To = Value;
-
-    protected override void OnUpdate(float value, bool isFinished) => Value = From + (To - From) * value;
+    protected override float Lerp(float from, float to, float t) => from + (to - from) * t;
 }

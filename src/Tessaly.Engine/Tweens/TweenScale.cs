@@ -3,31 +3,23 @@ using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Engine.Tweens;
 
-/// <summary>Scales its object (local scale) from <see cref="From"/> to <see cref="To"/>.</summary>
-public class TweenScale : UITweener
+/// <summary>Scales its object (local scale) from <see cref="PropertyTween{T}.From"/> to <see cref="PropertyTween{T}.To"/>.</summary>
+public class TweenScale : PropertyTween<Vector3>
 {
-    public Vector3 From { get; set; } = Vector3.One;
+    public TweenScale()
+    {
+        From = Vector3.One;
+        To = Vector3.One;
+    }
 
-    public Vector3 To { get; set; } = Vector3.One;
-
-    public Vector3 Value
+    public override Vector3 Value
     {
         get => GameObject.LocalScale;
         set => GameObject.LocalScale = value;
     }
 
     /// <summary>Plays from the current local scale to <paramref name="scale"/>.</summary>
-    public static TweenScale Begin(GameObject obj, float duration, Vector3 scale)
-    {
-        var tween = Begin<TweenScale>(obj, duration);
-        tween.From = tween.Value;
-        tween.To = scale;
-        return Launch(tween);
-    }
+    public static TweenScale Begin(GameObject obj, float duration, Vector3 scale) => BeginTo<TweenScale>(obj, duration, scale);
 
-    public override void SetStartToCurrentValue() => From = Value;
-
-    public override void SetEndToCurrentValue() => To = Value;
-
-    protected override void OnUpdate(float value, bool isFinished) => Value = Vector3.Lerp(From, To, value);
+    protected override Vector3 Lerp(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, t);
 }

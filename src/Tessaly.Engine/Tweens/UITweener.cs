@@ -16,13 +16,14 @@ namespace Tessaly.Engine.Tweens;
 public abstract class UITweener : Component, ITweenStep
 {
     private const float Epsilon = 1e-5f;
+    private static UITweener? _current;
     private bool _started;
     private float _elapsed;
     private float _factor;
     private int _sign = 1;
 
     /// <summary>The tween whose finish list is running.</summary>
-    public static UITweener? Current { get; private set; }
+    public static UITweener? Current => _current;
 
     /// <summary>Seconds from start to end.</summary>
     public float Duration { get; set; } = 1f;
@@ -172,16 +173,7 @@ public abstract class UITweener : Component, ITweenStep
         _factor = _sign > 0 ? 1f : 0f;
         Sample(_factor, true);
         Enabled = false;
-        var previous = Current;
-        Current = this;
-        try
-        {
-            OnFinished.Execute();
-        }
-        finally
-        {
-            Current = previous;
-        }
+        HandlerScope.Run(ref _current, this, OnFinished);
     }
 
     private float Ease(float factor)

@@ -10,6 +10,7 @@ namespace Tessaly.Engine.UI;
 /// </summary>
 public class UIButton : Component, IPressHandler, IClickHandler
 {
+    private static UIButton? _current;
     private bool _isEnabled = true;
     private bool _pressed;
     private Color? _normalColor;
@@ -17,7 +18,7 @@ public class UIButton : Component, IPressHandler, IClickHandler
     private bool _captured;
 
     /// <summary>The button being clicked while <see cref="OnClick"/> runs.</summary>
-    public static UIButton? Current { get; private set; }
+    public static UIButton? Current => _current;
 
     /// <summary>The object whose widget changes look; the button's own object when null.</summary>
     public GameObject? TweenTarget { get; set; }
@@ -94,16 +95,7 @@ public class UIButton : Component, IPressHandler, IClickHandler
     {
         if (!_isEnabled)
             return;
-        var previous = Current;
-        Current = this;
-        try
-        {
-            OnClick.Execute();
-        }
-        finally
-        {
-            Current = previous;
-        }
+        HandlerScope.Run(ref _current, this, OnClick);
     }
 
     private void ApplyState()

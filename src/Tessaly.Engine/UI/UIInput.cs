@@ -14,11 +14,12 @@ namespace Tessaly.Engine.UI;
 /// </summary>
 public class UIInput : Component, ISelectHandler
 {
+    private static UIInput? _current;
     private string _value = "";
     private UISprite? _caret;
 
     /// <summary>The field whose handlers are running.</summary>
-    public static UIInput? Current { get; private set; }
+    public static UIInput? Current => _current;
 
     /// <summary>The focused field, or null.</summary>
     public static UIInput? Selection { get; private set; }
@@ -157,15 +158,6 @@ public class UIInput : Component, ISelectHandler
 
     private void Raise(BindingList list)
     {
-        var previous = Current;
-        Current = this;
-        try
-        {
-            list.Execute();
-        }
-        finally
-        {
-            Current = previous;
-        }
+        HandlerScope.Run(ref _current, this, list);
     }
 }

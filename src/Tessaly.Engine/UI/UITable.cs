@@ -8,10 +8,10 @@ namespace Tessaly.Engine.UI;
 /// Places children of different sizes in rows of <see cref="Columns"/> (0 = one row), in sibling order. Each
 /// child's size is the bounds of its widgets; a column is as wide as its widest cell and a row as tall as its
 /// tallest, and each cell has <see cref="Padding"/> on every side. The first cell's top-left corner is the table's
-/// origin (its bottom-left going up). Arranged now by <see cref="Reposition"/>, or in the next layout phase (after
-/// the children's own layout, so labels have their sizes) when <see cref="RepositionNow"/> is set.
+/// origin (its bottom-left going up). When it arranges (after the children's own layout, so labels have their
+/// sizes): see <see cref="UILayoutGroup"/>.
 /// </summary>
-public class UITable : Component, IUILayoutGroup
+public class UITable : UILayoutGroup
 {
     public int Columns { get; set; }
 
@@ -20,18 +20,8 @@ public class UITable : Component, IUILayoutGroup
     /// <summary>Space on each side of every cell, in UI units.</summary>
     public Vector2 Padding { get; set; }
 
-    public bool HideInactive { get; set; } = true;
-
-    public bool RepositionNow { get; set; } = true;
-
-    public Action? OnReposition { get; set; }
-
-    public List<GameObject> GetChildList() => UILayoutChildren.Of(GameObject, HideInactive);
-
-    /// <summary>Arranges the children now and runs <see cref="OnReposition"/>.</summary>
-    public void Reposition()
+    protected override void Arrange(List<GameObject> children)
     {
-        var children = GetChildList();
         int count = children.Count;
         int columns = Columns > 0 ? Columns : Math.Max(1, count);
         int rows = count == 0 ? 0 : (count + columns - 1) / columns;
@@ -60,14 +50,5 @@ public class UITable : Component, IUILayoutGroup
             float step = heights[row] + Padding.Y * 2f;
             y += Direction == UITableDirection.Down ? -step : step;
         }
-        OnReposition?.Invoke();
-    }
-
-    void IUILayoutGroup.LayoutChildren()
-    {
-        if (!RepositionNow)
-            return;
-        RepositionNow = false;
-        Reposition();
     }
 }

@@ -10,10 +10,11 @@ namespace Tessaly.Engine.UI;
 public class UIToggle : Component, IClickHandler
 {
     private static readonly List<UIToggle> Live = [];
+    private static UIToggle? _current;
     private bool _value;
 
     /// <summary>The toggle whose <see cref="OnChange"/> is running.</summary>
-    public static UIToggle? Current { get; private set; }
+    public static UIToggle? Current => _current;
 
     /// <summary>0 = no group.</summary>
     public int Group { get; set; }
@@ -84,16 +85,7 @@ public class UIToggle : Component, IClickHandler
 
     private void Notify()
     {
-        var previous = Current;
-        Current = this;
-        try
-        {
-            OnChange.Execute();
-        }
-        finally
-        {
-            Current = previous;
-        }
+        HandlerScope.Run(ref _current, this, OnChange);
     }
 
     private void Refresh()

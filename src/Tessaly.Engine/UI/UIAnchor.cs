@@ -9,6 +9,7 @@ namespace Tessaly.Engine.UI;
 /// </summary>
 public sealed class UIAnchor : ICloneRemappable
 {
+    /// <summary>The object the side follows; null leaves the side free.</summary>
     public GameObject? Target { get; set; }
 
     public float Relative { get; set; }

@@ -16,16 +16,22 @@ public class UIEventTrigger : Component, IPressHandler, IClickHandler, IDragStar
     /// <summary>The drag movement being reported (window pixels, y up).</summary>
     public static Vector2 CurrentDelta { get; private set; }
 
+    /// <summary>Runs when a finger goes down on the object.</summary>
     public BindingList OnPress { get; } = new();
 
+    /// <summary>Runs when the pressing finger lifts or is cancelled, wherever it is.</summary>
     public BindingList OnRelease { get; } = new();
 
+    /// <summary>Runs on a click: press and release on the object without a drag.</summary>
     public BindingList OnClick { get; } = new();
 
+    /// <summary>Runs when the pressing finger first moves beyond the drag threshold.</summary>
     public BindingList OnDragStart { get; } = new();
 
+    /// <summary>Runs on each movement while dragging; the movement is in <see cref="CurrentDelta"/>.</summary>
     public BindingList OnDrag { get; } = new();
 
+    /// <summary>Runs when a drag ends, before the release.</summary>
     public BindingList OnDragEnd { get; } = new();
 
     public event Action? Pressed;

@@ -34,16 +34,19 @@ public class UIInput : Component, ISelectHandler
 
     public int CaretPosition { get; private set; }
 
+    /// <summary>Runs on Enter while focused, before focus is given up.</summary>
     public BindingList OnSubmit { get; } = new();
 
     public BindingList OnChange { get; } = new();
 
+    /// <summary>True while the field has focus; setting it moves the event system's selection.</summary>
     public bool IsSelected
     {
         get => Selection == this;
         set => UISystem.For(World).Events.SetSelection(value ? GameObject : null);
     }
 
+    /// <summary>The text; setting it cuts it to <see cref="CharacterLimit"/>, shows it and runs <see cref="OnChange"/> when it changed.</summary>
     public string Value
     {
         get => _value;

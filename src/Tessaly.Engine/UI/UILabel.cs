@@ -19,6 +19,7 @@ public partial class UILabel : UIWidget
     /// </summary>
     public static ITextMeasurer Measurer { get; set; } = ApproximateTextMeasurer.Instance;
 
+    /// <summary>The text with its markup; null reads as empty. The layout follows at the next layout phase or read.</summary>
     public string Text
     {
         get => _text;
@@ -33,6 +34,7 @@ public partial class UILabel : UIWidget
 
     public UIAlignment Alignment { get; set; } = UIAlignment.Automatic;
 
+    /// <summary>What happens to text that does not fit; the label takes the text's size by default.</summary>
     public UILabelOverflow Overflow { get; set; } = UILabelOverflow.ResizeFreely;
 
     /// <summary>Most lines shown (0 = no limit).</summary>

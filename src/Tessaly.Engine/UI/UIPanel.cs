@@ -15,6 +15,7 @@ public sealed class UIPanel : UIRect
 {
     private float _alpha = 1f;
 
+    /// <summary>Draw order among the root's panels: greater is drawn later, on top (equal depths in creation order).</summary>
     public int Depth { get; set; }
 
     public override float Alpha
@@ -23,6 +24,7 @@ public sealed class UIPanel : UIRect
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Whether and how the panel clips; none by default.</summary>
     public UIClipping Clipping { get; set; }
 
     public bool IsClipped => Clipping != UIClipping.None;

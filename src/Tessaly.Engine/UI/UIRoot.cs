@@ -25,8 +25,10 @@ public sealed class UIRoot : UIRootBase
 
     private Camera? _camera;
 
+    /// <summary>The manual size, in UI units, used while the window is at least as tall as wide.</summary>
     public Vector2 PortraitManualSize { get; set; } = DefaultPortraitSize;
 
+    /// <summary>The manual size, in UI units, used while the window is wider than tall.</summary>
     public Vector2 LandscapeManualSize { get; set; } = DefaultLandscapeSize;
 
     /// <summary>The manual size for the window's current orientation.</summary>

@@ -39,8 +39,10 @@ public partial class UIScrollView : Component, IPressHandler, IDragHandler
 
     public UIScrollBar? HorizontalScrollBar { get; set; }
 
+    /// <summary>Called when a drag of the view begins (routing phase).</summary>
     public Action? OnDragStarted { get; set; }
 
+    /// <summary>Called when the finger that dragged the view lifts (routing phase), before any glide.</summary>
     public Action? OnDragFinished { get; set; }
 
     public UIPanel Panel => GetComponent<UIPanel>() ?? throw new InvalidOperationException($"Scroll view '{Name}' needs a UIPanel on its object.");

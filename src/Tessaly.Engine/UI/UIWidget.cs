@@ -18,12 +18,14 @@ public class UIWidget : UIRect, IPickable
     private UIPivot _pivot = UIPivot.Center;
     private Color _color = Color.White;
 
+    /// <summary>Width in the widget's local UI units (never below 0).</summary>
     public float Width
     {
         get => _width;
         set => SetSize(value, _height);
     }
 
+    /// <summary>Height in the widget's local UI units (never below 0).</summary>
     public float Height
     {
         get => _height;

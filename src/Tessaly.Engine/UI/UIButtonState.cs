@@ -1,0 +1,8 @@
+namespace Tessaly.Engine.UI;
+
+public enum UIButtonState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,85 @@
+using Tessaly.Engine.Rendering;
+
+namespace Tessaly.Engine.UI;
+
+public partial class UILabel
+{
+    private TextLayoutResult _layout = TextLayoutResult.Empty;
+    private float _effectiveSize;
+    private LayoutKey _key;
+    private bool _hasLayout;
+    private string? _parsedText;
+    private bool _parsedEncoding;
+    private bool _parsedBold;
+    private List<TextSpan> _spans = [];
+
+    private void EnsureLayout()
+    {
+        var key = KeyNow();
+        if (_hasLayout && key == _key)
+            return;
+        var spans = Spans();
+        var m = Measurer;
+        switch (Overflow)
+        {
+            case UILabelOverflow.ResizeFreely:
+                Fit(spans, m, FontSize, float.PositiveInfinity, MaxLines);
+                SetSize(_layout.Width, _layout.Lines.Count * LineHeight);
+                break;
+            case UILabelOverflow.ResizeHeight:
+                Fit(spans, m, FontSize, Width, MaxLines);
+                Height = _layout.Lines.Count * LineHeight;
+                break;
+            case UILabelOverflow.ClampContent:
+                int fitting = Math.Max(1, (int)MathF.Floor((Height + 0.01f) / (FontSize * m.LineSpacing)));
+                Fit(spans, m, FontSize, Width, MaxLines > 0 ? Math.Min(MaxLines, fitting) : fitting);
+                break;
+            default:
+                Shrink(spans, m);
+                break;
+        }
+        _key = KeyNow();
+        _hasLayout = true;
+    }
+
+    private void Fit(List<TextSpan> spans, ITextMeasurer m, float size, float width, int maxLines)
+    {
+        _effectiveSize = size;
+        _layout = TextLayout.Layout(spans, m, size, width, maxLines);
+    }
+
+    private void Shrink(List<TextSpan> spans, ITextMeasurer m)
+    {
+        for (float size = FontSize; ; size -= 1f)
+        {
+            Fit(spans, m, size, Width, MaxLines);
+            bool fits = !_layout.BrokeWord && !_layout.Truncated && _layout.Lines.Count * size * m.LineSpacing <= Height + 0.01f;
+            if (fits || size <= 1f)
+                return;
+        }
+    }
+
+    private List<TextSpan> Spans()
+    {
+        if (_parsedText == Text && _parsedEncoding == SupportEncoding && _parsedBold == Bold)
+            return _spans;
+        _parsedText = Text;
+        _parsedEncoding = SupportEncoding;
+        _parsedBold = Bold;
+        _spans = SupportEncoding ? LabelMarkup.Parse(Text) : [new TextSpan(Text, default)];
+        if (Bold)
+            _spans = _spans.ConvertAll(s => s with { Style = s.Style with { Bold = true } });
+        return _spans;
+    }
+
+    private LayoutKey KeyNow()
+    {
+        bool usesWidth = Overflow != UILabelOverflow.ResizeFreely;
+        bool usesHeight = Overflow is UILabelOverflow.ShrinkContent or UILabelOverflow.ClampContent;
+        return new LayoutKey(Text, FontSize, Bold, SupportEncoding, Overflow, MaxLines, Measurer,
+            usesWidth ? Width : 0f, usesHeight ? Height : 0f);
+    }
+
+    private readonly record struct LayoutKey(string Text, float FontSize, bool Bold, bool Encoding, UILabelOverflow Overflow,
+        int MaxLines, ITextMeasurer Measurer, float Width, float Height);
+}

@@ -18,6 +18,7 @@ public class GameHost : IDisposable
     {
         World = new World();
         Renderer = renderer;
+        UI.UILabel.Measurer = renderer.Text;
         Input = new InputSystem(input);
         Engine.Input.Input.System = Input;
         Screen.SetSize(width, height);

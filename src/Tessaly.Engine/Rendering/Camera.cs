@@ -25,14 +25,25 @@ public interface ICameraDrawer
 public sealed class Camera : Component
 {
     private static readonly List<Camera> All = [];
+    private static Camera[]? _sorted;
     private readonly List<ICameraDrawer> _drawers = [];
+    private ICameraDrawer[]? _drawerSnapshot;
+    private float _depth;
 
     public float OrthographicSize { get; set; } = 1f;
 
     public Rect Viewport { get; set; } = new(0, 0, 1, 1);
 
     /// <summary>Cameras draw in increasing depth; equal depths in creation order.</summary>
-    public float Depth { get; set; }
+    public float Depth
+    {
+        get => _depth;
+        set
+        {
+            _depth = value;
+            _sorted = null;
+        }
+    }
 
     /// <summary>Bit mask of the layers this camera sees and picks.</summary>
     public int CullingMask { get; set; } = -1;
@@ -42,18 +53,26 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Enabled cameras on active objects, in draw order.</summary>
+    /// <remarks>The sorted list is kept until a camera is enabled, disabled or changes depth, so reading it each frame costs nothing.</remarks>
     public static IReadOnlyList<Camera> AllCameras =>
-        All.Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ThenBy(c => c.Order).ToList();
+        _sorted ??= [.. All.OrderBy(c => c.Depth).ThenBy(c => c.Order)];
 
-    public IReadOnlyList<ICameraDrawer> Drawers => _drawers;
+    /// <summary>The drawers of this camera, as a snapshot that stays valid while drawers are added or removed.</summary>
+    public IReadOnlyList<ICameraDrawer> Drawers => _drawerSnapshot ??= [.. _drawers];
 
     public void AddDrawer(ICameraDrawer drawer)
     {
-        if (!_drawers.Contains(drawer))
-            _drawers.Add(drawer);
+        if (_drawers.Contains(drawer))
+            return;
+        _drawers.Add(drawer);
+        _drawerSnapshot = null;
     }
 
-    public void RemoveDrawer(ICameraDrawer drawer) => _drawers.Remove(drawer);
+    public void RemoveDrawer(ICameraDrawer drawer)
+    {
+        if (_drawers.Remove(drawer))
+            _drawerSnapshot = null;
+    }
 
     /// <summary>The viewport in screen pixels (bottom-left origin).</summary>
     public Rect PixelRect => new(Viewport.X * Screen.Width, Viewport.Y * Screen.Height, Viewport.Width * Screen.Width, Viewport.Height * Screen.Height);
@@ -116,7 +135,15 @@ public sealed class Camera : Component
     /// <summary>True when the screen point lies inside this camera's viewport.</summary>
     public bool ContainsScreenPoint(Vector2 screen) => PixelRect.Contains(screen);
 
-    protected internal override void OnEnable() => All.Add(this);
+    protected internal override void OnEnable()
+    {
+        All.Add(this);
+        _sorted = null;
+    }
 
-    protected internal override void OnDisable() => All.Remove(this);
+    protected internal override void OnDisable()
+    {
+        All.Remove(this);
+        _sorted = null;
+    }
 }

@@ -11,16 +11,19 @@ public static class RenderSystem
     public static void Render(IRenderer renderer)
     {
         renderer.BeginFrame(Screen.Width, Screen.Height, ClearColor);
-        foreach (var camera in Camera.AllCameras)
+        var cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             var rect = camera.RenderRect.Intersect(new Rect(0, 0, Screen.Width, Screen.Height));
             if (rect.IsEmpty)
                 continue;
             renderer.Submit(DrawCommand.PushClip(rect, camera.GameObject.Name));
             if (camera.ClearFlags == CameraClearFlags.SolidColor)
                 renderer.Submit(DrawCommand.FillRect(rect, camera.BackgroundColor, camera.GameObject.Name));
-            foreach (var drawer in camera.Drawers.ToArray())
-                drawer.Draw(camera, renderer);
+            var drawers = camera.Drawers;
+            for (int d = 0; d < drawers.Count; d++)
+                drawers[d].Draw(camera, renderer);
             renderer.Submit(DrawCommand.PopClip());
         }
         renderer.EndFrame();

@@ -32,9 +32,10 @@ public sealed partial class World
 
     private void RunSystems(FramePhase phase)
     {
-        if (!_systems.TryGetValue(phase, out var list))
+        // Steps are kept as arrays replaced on change, so a step that adds or removes one runs against a stable list.
+        if (!_systems.TryGetValue(phase, out var steps))
             return;
-        foreach (var step in list.ToArray())
+        foreach (var step in steps)
         {
             try
             {

@@ -14,7 +14,7 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _wakeQueue = [];
     private readonly List<EngineObject> _destroyQueue = [];
-    private readonly Dictionary<FramePhase, List<Action>> _systems = [];
+    private readonly Dictionary<FramePhase, Action[]> _systems = [];
     private int _batchDepth;
     private int _nextOrder;
     private bool _componentsDirty;
@@ -60,10 +60,12 @@ public sealed partial class World : IDisposable
     /// <summary>Attaches a system step to a frame phase; disposing the result detaches it.</summary>
     public IDisposable AddSystem(FramePhase phase, Action step)
     {
-        if (!_systems.TryGetValue(phase, out var list))
-            _systems[phase] = list = [];
-        list.Add(step);
-        return new Detach(() => list.Remove(step));
+        _systems[phase] = [.. _systems.GetValueOrDefault(phase) ?? [], step];
+        return new Detach(() =>
+        {
+            if (_systems.TryGetValue(phase, out var steps))
+                _systems[phase] = [.. steps.Where(s => s != step)];
+        });
     }
 
     /// <summary>

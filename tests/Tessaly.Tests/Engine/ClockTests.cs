@@ -2,6 +2,7 @@ using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Tests.Engine;
 
+[Collection("Serial")]
 public class ClockTests
 {
     [Fact]

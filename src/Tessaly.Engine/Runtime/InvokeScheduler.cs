@@ -34,6 +34,8 @@ public sealed class InvokeScheduler
 
     internal void Run()
     {
+        if (_entries.Count == 0)
+            return;
         var due = _entries.Where(e => !e.Cancelled && _clock.Time >= e.Due - 1e-5f).ToList();
         foreach (var entry in due)
         {

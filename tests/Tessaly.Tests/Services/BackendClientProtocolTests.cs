@@ -10,12 +10,10 @@ namespace Tessaly.Tests.Services;
 [Collection("Serial")]
 public sealed class BackendClientProtocolTests : IDisposable
 {
-    private const string Key = "Key0123456789abcdefghijABCDEFGHIJ98765432";
-
     private readonly CannedHttpServer _server = new();
     private readonly ClientHarness _run;
 
-    public BackendClientProtocolTests() => _run = new ClientHarness(_server.BaseUrl, Key);
+    public BackendClientProtocolTests() => _run = new ClientHarness(_server.BaseUrl, ClientHarness.TestKey);
 
     public void Dispose()
     {
@@ -52,7 +50,7 @@ public sealed class BackendClientProtocolTests : IDisposable
         var request = _server.Last;
         string[] standard = ["x-api-key", "vx-userId", "vx-appBuild", "Content-Type"];
         Assert.Equal(standard, request.HeaderNames.Where(n => standard.Contains(n, StringComparer.OrdinalIgnoreCase)));
-        Assert.Equal(Key, request.Header("x-api-key"));
+        Assert.Equal(ClientHarness.TestKey, request.Header("x-api-key"));
         Assert.Equal(ClientHarness.UserId, request.Header("vx-userId"));
         Assert.Equal(ClientHarness.BuildNumber, request.Header("vx-appBuild"));
         Assert.Equal("application/json", request.Header("Content-Type"));
@@ -207,8 +205,8 @@ public sealed class BackendClientProtocolTests : IDisposable
         _run.RunUntil(() => _run.Calls.Notes.Count == 3);
 
         Assert.Contains(log.Messages, m => m.Contains(IdentityManager.shortUserId, StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Messages, m => m.Contains(Key, StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Messages, m => m.Contains(ClientHarness.TestKey, StringComparison.Ordinal));
         Assert.DoesNotContain(log.Messages, m => m.Contains(ClientHarness.UserId, StringComparison.Ordinal));
-        Assert.DoesNotContain(Key, BackendSettings.Current!.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(ClientHarness.TestKey, BackendSettings.Current!.ToString(), StringComparison.Ordinal);
     }
 }

@@ -15,6 +15,9 @@ public sealed class ClientHarness : IDisposable
 {
     public const string BuildNumber = "120";
 
+    /// <summary>The key the client sends to a canned server; the real backend's own key is used against it.</summary>
+    public const string TestKey = "Key0123456789abcdefghijABCDEFGHIJ98765432";
+
     private static readonly TimeSpan ReplyWait = TimeSpan.FromSeconds(20);
 
     public ClientHarness(Uri apiUrl, string apiKey, string? userId = null, TimeSpan? requestTimeout = null)

@@ -8,8 +8,6 @@ namespace Tessaly.Tests.Services;
 [Collection("Serial")]
 public sealed class RequestFailureTests
 {
-    private const string Key = "Key0123456789abcdefghijABCDEFGHIJ98765432";
-
     /// <summary>Each kind of operation, started with callbacks that note their outcome.</summary>
     private static void StartAll(VXApiManager client, Calls calls)
     {
@@ -31,7 +29,7 @@ public sealed class RequestFailureTests
         closed.Start();
         int port = ((IPEndPoint)closed.LocalEndpoint).Port;
         closed.Stop();
-        using var run = new ClientHarness(new Uri($"http://127.0.0.1:{port}/tessaly/"), Key);
+        using var run = new ClientHarness(new Uri($"http://127.0.0.1:{port}/tessaly/"), ClientHarness.TestKey);
 
         StartAll(run.Client, run.Calls);
         run.RunUntil(() => run.Calls.Notes.Count == AllFailed.Length);
@@ -43,7 +41,7 @@ public sealed class RequestFailureTests
     public void AServerThatNeverAnswersReachesEveryFailureCallbackAtTheTimeOut()
     {
         using var silent = new CannedHttpServer(silent: true);
-        using var run = new ClientHarness(silent.BaseUrl, Key, requestTimeout: TimeSpan.FromMilliseconds(300));
+        using var run = new ClientHarness(silent.BaseUrl, ClientHarness.TestKey, requestTimeout: TimeSpan.FromMilliseconds(300));
         var fetchedAt = run.Client.UserRecordLastFetchedAt;
 
         StartAll(run.Client, run.Calls);

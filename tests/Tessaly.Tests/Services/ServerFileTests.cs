@@ -22,12 +22,10 @@ public sealed class ClientDefinitions
 [Collection("Serial")]
 public sealed class ServerFileTests : IDisposable
 {
-    private const string Key = "Key0123456789abcdefghijABCDEFGHIJ98765432";
-
     private readonly CannedHttpServer _server = new();
     private readonly ClientHarness _run;
 
-    public ServerFileTests() => _run = new ClientHarness(_server.BaseUrl, Key);
+    public ServerFileTests() => _run = new ClientHarness(_server.BaseUrl, ClientHarness.TestKey);
 
     public void Dispose()
     {

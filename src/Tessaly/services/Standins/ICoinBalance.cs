@@ -1,0 +1,11 @@
+namespace Managers;
+
+/// <summary>
+/// The device's coin balance, sent when a new user record is created. <c>CoinManager</c> implements it once it is
+/// built; until then <see cref="AbsentRecordOwner"/> stands in.
+/// </summary>
+public interface ICoinBalance
+{
+    /// <summary>The balance the device holds; -1 when it knows none (the backend then starts the record with its starting balance).</summary>
+    int CurrentCoins { get; }
+}

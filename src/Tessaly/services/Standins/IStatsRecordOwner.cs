@@ -1,0 +1,14 @@
+namespace Managers;
+
+/// <summary>
+/// What the backend client and the identity switch need of the stats records. <c>StatsManager</c> implements it
+/// once it is built; until then <see cref="AbsentRecordOwner"/> stands in.
+/// </summary>
+public interface IStatsRecordOwner
+{
+    /// <summary>The stats record as the JSON text uploaded in the user record's <c>statsData</c>.</summary>
+    string GetJsonData();
+
+    /// <summary>Deletes the stats file and starts from empty stats, in memory as well.</summary>
+    void ResetAllData();
+}

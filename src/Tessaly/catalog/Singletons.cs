@@ -2,8 +2,8 @@ namespace VXUtils;
 
 /// <summary>
 /// The registry behind the test reset: every <see cref="SingletonBase{T}"/> instance made registers here, and
-/// <see cref="ResetAll"/> drops them all, with <see cref="GameController.Instance"/> and the
-/// <see cref="GameModel"/> instance, so the next test starts as a fresh run.
+/// <see cref="ResetAll"/> drops them all, with <see cref="GameController.Instance"/>, the
+/// <see cref="GameModel"/> instance and the sound and music state, so the next test starts as a fresh run.
 /// </summary>
 internal static class Singletons
 {
@@ -29,5 +29,7 @@ internal static class Singletons
             reset();
         GameController.Instance = null;
         GameModel.ResetForTests();
+        AudioService.ResetState();
+        BackgroundMusicControl.ResetState();
     }
 }

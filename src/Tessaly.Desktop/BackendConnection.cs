@@ -1,0 +1,118 @@
+using Managers;
+using Microsoft.Extensions.Logging;
+using Tessaly.Backend.Hosting;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
+using LogLevel = Microsoft.Extensions.Logging.LogLevel;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// Points the game at its backend. A backend URL in the settings (--backend-url, or TESSALY_BACKEND_URL with the key
+/// in TESSALY_API_KEY) is used as it is; without one the local backend is started in-process on a free loopback port,
+/// with its database under the data folder. The server starts in the background: <see cref="BackendSettings.Current"/>
+/// is set on the main thread (through the dispatch queue) once it answers, so no frame waits for it.
+/// </summary>
+public sealed class BackendConnection : IAsyncDisposable
+{
+    public const string UrlSwitch = "--backend-url";
+    public const string UrlVariable = "TESSALY_BACKEND_URL";
+    public const string KeyVariable = "TESSALY_API_KEY";
+
+    private readonly Task<BackendHost?> _embedded;
+
+    private BackendConnection(Task<BackendHost?> embedded) => _embedded = embedded;
+
+    /// <summary>True when the backend is the one started in this process.</summary>
+    public bool IsEmbedded { get; private init; }
+
+    /// <summary>
+    /// Starts connecting. <paramref name="gameArgs"/> loses the backend switches it holds; <paramref name="buildNumber"/>
+    /// goes out with every request.
+    /// </summary>
+    public static BackendConnection Start(List<string> gameArgs, string buildNumber, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        string? url = TakeSwitch(gameArgs, UrlSwitch) ?? environment(UrlVariable);
+        if (!string.IsNullOrWhiteSpace(url))
+        {
+            string key = environment(KeyVariable) ?? "";
+            MainThread.Post(() => Apply(url, key, buildNumber));
+            return new BackendConnection(Task.FromResult<BackendHost?>(null));
+        }
+        string folder = Path.Combine(DataFolder.Path, "Backend");
+        var clock = Clock.Provider;
+        var start = Task.Run(async () =>
+        {
+            try
+            {
+                var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = folder }, clock,
+                    logging => logging.SetMinimumLevel(LogLevel.Warning).AddProvider(new EngineLogProvider())).ConfigureAwait(false);
+                MainThread.Post(() => Apply(host.BaseUrl.ToString(), host.ApiKey, buildNumber));
+                return host;
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"The local backend could not start: {ex.Message}");
+                return null;
+            }
+        });
+        return new BackendConnection(start) { IsEmbedded = true };
+    }
+
+    private static void Apply(string url, string key, string buildNumber)
+    {
+        try
+        {
+            BackendSettings.Current = new BackendSettings(url.EndsWith('/') ? url : url + "/", key, buildNumber);
+            Log.Info($"Connected to the {BackendSettings.Current}.");
+        }
+        catch (ArgumentException ex)
+        {
+            Log.Error($"The backend setting is not usable: {ex.Message}");
+        }
+    }
+
+    private static string? TakeSwitch(List<string> args, string name)
+    {
+        int index = args.IndexOf(name);
+        if (index < 0)
+            return null;
+        string? value = index + 1 < args.Count ? args[index + 1] : null;
+        args.RemoveRange(index, value is null ? 1 : 2);
+        return value;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        var host = await _embedded.ConfigureAwait(false);
+        if (host is not null)
+            await host.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Routes the server's warnings and errors into the game's log.</summary>
+    private sealed class EngineLogProvider : ILoggerProvider
+    {
+        public ILogger CreateLogger(string categoryName) => new EngineLogger(categoryName);
+
+        public void Dispose() { }
+    }
+
+    private sealed class EngineLogger(string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            if (!IsEnabled(logLevel))
+                return;
+            string text = $"[backend] {category}: {formatter(state, exception)}";
+            if (logLevel >= LogLevel.Error)
+                Engine.Runtime.Log.Error(text);
+            else
+                Engine.Runtime.Log.Warning(text);
+        }
+    }
+}

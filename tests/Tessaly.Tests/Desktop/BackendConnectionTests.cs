@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Managers;
+using Tessaly.Desktop;
+using Tessaly.Engine.Hosting;
+
+namespace Tessaly.Tests.Desktop;
+
+[Collection("Serial")]
+public sealed class BackendConnectionTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public BackendConnectionTests() => BackendSettings.Current = null;
+
+    public void Dispose()
+    {
+        BackendSettings.Current = null;
+        _host.Dispose();
+    }
+
+    private async Task<bool> PumpUntilConnected()
+    {
+        var watch = Stopwatch.StartNew();
+        while (BackendSettings.Current is null && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            await Task.Delay(20);
+            _host.Step();
+        }
+        return BackendSettings.Current is not null;
+    }
+
+    [Fact]
+    public async Task WithoutABackendUrlTheLocalBackendStartsInTheDataFolder()
+    {
+        var args = new List<string> { "puzzle.xml" };
+        await using var connection = BackendConnection.Start(args, "7", _ => null);
+
+        Assert.True(await PumpUntilConnected());
+        Assert.True(connection.IsEmbedded);
+        Assert.Equal(["puzzle.xml"], args);
+        var settings = BackendSettings.Current!;
+        Assert.StartsWith("http://127.0.0.1:", settings.ApiUrl);
+        Assert.True(File.Exists(Path.Combine(_host.DataPath, "Backend", "backend-api-key.txt")));
+
+        using var http = new HttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, settings.ApiUrl + "user");
+        request.Headers.Add("x-api-key", settings.ApiKey);
+        request.Headers.Add("vx-userId", "abcdef0123456789");
+        using var reply = await http.SendAsync(request);
+        Assert.Contains("\"recordExists\":false", await reply.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task ABackendUrlFromTheCommandLineIsUsedAsItIs()
+    {
+        var args = new List<string> { "--backend-url", "https://api.example.test/tessaly", "puzzle.xml" };
+        var environment = new Dictionary<string, string?> { [BackendConnection.KeyVariable] = "k3y" };
+        await using var connection = BackendConnection.Start(args, "7", name => environment.GetValueOrDefault(name));
+
+        Assert.True(await PumpUntilConnected());
+        Assert.False(connection.IsEmbedded);
+        Assert.Equal(["puzzle.xml"], args);
+        Assert.Equal("https://api.example.test/tessaly/", BackendSettings.Current!.ApiUrl);
+        Assert.Equal("k3y", BackendSettings.Current.ApiKey);
+    }
+}

@@ -42,8 +42,7 @@ public partial class DailyPuzzleManager
             return;
         }
         client.FetchPuzzleDataForDate(day,
-            text => TakePuzzleText(day, text, fromBackend: true, successCallback, failureCallback),
-            () => failureCallback?.Invoke());
+            text => TakePuzzleText(day, text, fromBackend: true, successCallback, failureCallback), failureCallback);
     }
 
     private void TakePuzzleText(DateTime day, string text, bool fromBackend, Action? success, Action? failure)

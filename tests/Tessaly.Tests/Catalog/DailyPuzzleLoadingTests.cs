@@ -125,6 +125,22 @@ public sealed class DailyPuzzleLoadingTests(BackendServer server) : IClassFixtur
     }
 
     [Fact]
+    public void TwoLoadsOfOneDateInFlightTogetherBothSucceedWithTheSamePuzzle()
+    {
+        var catalog = _run.StartCatalog();
+        var date = Day(2, 5);
+        var seen = new List<IWordSearchPuzzle?>();
+
+        catalog.LoadPuzzleForDate(date, () => seen.Add(catalog.activePuzzle), _run.Calls.Note("failed"));
+        catalog.LoadPuzzleForDate(date, () => seen.Add(catalog.activePuzzle), _run.Calls.Note("failed"));
+        _run.Client.RunUntil(() => seen.Count == 2 || _run.Calls.Any);
+
+        Assert.Empty(_run.Calls.Notes);
+        Assert.Same(seen[0], seen[1]);
+        Assert.Same(seen[1], catalog.activePuzzle);
+    }
+
+    [Fact]
     public void ADateAskedForBeforeTheFirstFrameIsNotReplacedByTodaysBackgroundLoad()
     {
         var catalog = _run.AddCatalog();

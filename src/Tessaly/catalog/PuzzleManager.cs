@@ -1,6 +1,5 @@
 using DataObjects;
 using Tessaly.Engine.Runtime;
-using Tessaly.Engine.Storage;
 
 namespace Managers.Puzzles;
 
@@ -9,7 +8,7 @@ namespace Managers.Puzzles;
 /// dates reset locally. It lives on a persistent-scene object for the whole run. The operations a catalog must
 /// answer for itself log their error and throw here.
 /// </summary>
-public class PuzzleManager : Component, IPuzzleManager
+public partial class PuzzleManager : Component, IPuzzleManager
 {
     public static readonly string CACHE_FOLDER_NAME = "DataCache";
 
@@ -29,7 +28,7 @@ public class PuzzleManager : Component, IPuzzleManager
     /// the caller.</summary>
     public virtual void ClearPuzzleDataCache()
     {
-        string folder = DataFolder.Path + "/" + CACHE_FOLDER_NAME;
+        string folder = CacheFolder();
         Directory.CreateDirectory(folder);
         foreach (string file in Directory.GetFiles(folder))
             File.Delete(file);

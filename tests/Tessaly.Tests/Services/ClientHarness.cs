@@ -20,11 +20,11 @@ public sealed class ClientHarness : IDisposable
 
     private static readonly TimeSpan ReplyWait = TimeSpan.FromSeconds(20);
 
-    public ClientHarness(Uri apiUrl, string apiKey, string? userId = null, TimeSpan? requestTimeout = null)
+    public ClientHarness(Uri apiUrl, string apiKey, string? userId = null, TimeSpan? requestTimeout = null, DateTime? now = null)
     {
         Singletons.ResetAll();
         MainThread.Clear();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(now: now);
         BackendSettings.Current = new BackendSettings(apiUrl.ToString(), apiKey, BuildNumber)
         {
             RequestTimeout = requestTimeout ?? TimeSpan.FromSeconds(VXApiManager.REQUEST_TIMEOUT),

@@ -1,9 +1,10 @@
 namespace Managers;
 
 /// <summary>
-/// What the backend client and the identity switch need of a puzzle catalog's records. <c>DailyPuzzleManager</c>
-/// and <c>BonusPuzzleManager</c> implement it once they are built (the status text from their status store, the
-/// recent progress from their progress store); until then <see cref="AbsentRecordOwner"/> stands in.
+/// What the backend client and the identity switch need of a puzzle catalog's records: the status text from the
+/// catalog's status store, the recent progress from its progress store. <c>DailyPuzzleManager</c> implements it and
+/// plugs itself in as <see cref="UserRecordOwners.DailyPuzzles"/> when it is added; <c>BonusPuzzleManager</c> will
+/// once it is built, and until then <see cref="AbsentRecordOwner"/> stands in.
 /// </summary>
 public interface IPuzzleRecordOwner
 {

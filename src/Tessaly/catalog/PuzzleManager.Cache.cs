@@ -1,0 +1,105 @@
+using System.Globalization;
+using Tessaly.Engine.Storage;
+
+namespace Managers.Puzzles;
+
+/// <summary>
+/// The puzzle text cache: a folder of at most <see cref="MAX_CACHED_FILES"/> puzzle texts, kept exactly as received,
+/// that spares a second backend request when a puzzle is opened again in the same run. Start-up empties it once per
+/// launch. Daily and bonus entries share the limit. File errors are not caught here: they reach the catalog.
+/// </summary>
+public partial class PuzzleManager
+{
+    public const int MAX_CACHED_FILES = 10;
+
+    /// <summary>"{data folder}/DataCache".</summary>
+    public static string CacheFolder() => DataFolder.Path + "/" + CACHE_FOLDER_NAME;
+
+    /// <summary>The folder and the daily entry of the date: "cache_" and the date as "yyyy-dd-M" (5 March 2019 gives
+    /// cache_2019-05-3).</summary>
+    public static void GetCachedDataDirNames(out string dirName, out string fileName, DateTime date)
+    {
+        dirName = CacheFolder();
+        fileName = dirName + "/cache_" + date.ToString("yyyy-dd-M", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The folder and the bonus entry of the puzzle id: "bonus_cache_" and the id.</summary>
+    /// <exception cref="ArgumentException">The id is empty or would name a file outside the cache folder.</exception>
+    public static void GetCachedDataDirNames(out string dirName, out string fileName, string puzzleID)
+    {
+        if (!IsPlainFileNamePart(puzzleID))
+            throw new ArgumentException($"The puzzle id '{puzzleID}' cannot name a cache entry.", nameof(puzzleID));
+        dirName = CacheFolder();
+        fileName = dirName + "/bonus_cache_" + puzzleID;
+    }
+
+    /// <summary>The date's cached text, or null when there is none (a missing folder is created).</summary>
+    public string? GetPuzzleCacheData(DateTime date)
+    {
+        GetCachedDataDirNames(out string dirName, out string fileName, date);
+        return ReadCacheEntry(dirName, fileName);
+    }
+
+    /// <summary>The bonus puzzle's cached text, or null when there is none (a missing folder is created).</summary>
+    public string? GetPuzzleCacheData(string puzzleID)
+    {
+        GetCachedDataDirNames(out string dirName, out string fileName, puzzleID);
+        return ReadCacheEntry(dirName, fileName);
+    }
+
+    /// <summary>Stores the date's text unless the date already has an entry, evicting the oldest file when the folder
+    /// is full.</summary>
+    public void CachePuzzleData(DateTime date, string xmlData)
+    {
+        GetCachedDataDirNames(out string dirName, out string fileName, date);
+        WriteCacheEntry(dirName, fileName, xmlData);
+    }
+
+    /// <summary>Stores the bonus puzzle's text unless it already has an entry, evicting the oldest file when the
+    /// folder is full.</summary>
+    public void CachePuzzleData(string puzzleID, string xmlData)
+    {
+        GetCachedDataDirNames(out string dirName, out string fileName, puzzleID);
+        WriteCacheEntry(dirName, fileName, xmlData);
+    }
+
+    /// <summary>Removes the date's entry, so that a later load asks the backend again.</summary>
+    public void DeletePuzzleCacheData(DateTime date)
+    {
+        GetCachedDataDirNames(out _, out string fileName, date);
+        File.Delete(fileName);
+    }
+
+    private static string? ReadCacheEntry(string dirName, string fileName)
+    {
+        if (!Directory.Exists(dirName))
+        {
+            Directory.CreateDirectory(dirName);
+            return null;
+        }
+        return AtomicFile.ReadAllText(fileName);
+    }
+
+    private static void WriteCacheEntry(string dirName, string fileName, string text)
+    {
+        Directory.CreateDirectory(dirName);
+        string[] files = Directory.GetFiles(dirName);
+        if (files.Any(file => SamePath(file, fileName)))
+            return;
+        foreach (string oldest in OldestFirst(files).Take(files.Length - MAX_CACHED_FILES + 1))
+            File.Delete(oldest);
+        AtomicFile.WriteAllText(fileName, text);
+    }
+
+    /// <summary>The files by creation time, earliest first; files with the same time by name, so ties never stop the
+    /// eviction.</summary>
+    private static IEnumerable<string> OldestFirst(IEnumerable<string> files) =>
+        files.OrderBy(File.GetCreationTimeUtc).ThenBy(file => file, StringComparer.Ordinal);
+
+    private static bool SamePath(string a, string b) =>
+        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), StringComparison.Ordinal);
+
+    private static bool IsPlainFileNamePart(string? name) =>
+        !string.IsNullOrEmpty(name) && name != "." && name != ".."
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && name.IndexOfAny(['/', '\\']) < 0;
+}

@@ -34,6 +34,16 @@ public sealed class SelectionTests : IDisposable
     }
 
     [Fact]
+    public void TheBoardOpensIdleWithTheCountsAndNoLoopShown()
+    {
+        Assert.Equal("0/9", _scene.WordLabel.Text);
+        Assert.Equal(PuzzleState.IDLE, _scene.Mediator.CurPuzzleState);
+        Assert.Same(_scene.Board.SolidLoop, _scene.Mediator.loopContainer);
+        Assert.False(_scene.Board.SolidLoop.GameObject.ActiveSelf);
+        Assert.Equal(9, _scene.Progress.GetNumberOfClueValues());
+    }
+
+    [Fact]
     public void AKnightsMoveLeavesTheSelectionWhereItWas()
     {
         var scene = _scene;

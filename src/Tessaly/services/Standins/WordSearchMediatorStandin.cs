@@ -42,10 +42,10 @@ public partial class WordSearchMediator : Component
             wordSearchScreen.PuzzleGridRepositioning += BuildExistingLoops;
         if (topDisplay?.WordComponent is { } word)
             word.AnimationIsDone += HandleWordAnimationIsDone;
+        InitPuzzle();
         CurrentStatus();
         if (mainClueDisplay is not null && currentPuzzle?.clueList is { } clues)
         {
-            InitPuzzle();
             mainClueDisplay.SetCluesPanelView();
             mainClueDisplay.RefreshCluesList(clues.clueEntries, false, false);
             mainClueDisplay.ResetClueListView();

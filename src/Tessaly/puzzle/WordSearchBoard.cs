@@ -8,6 +8,25 @@ using Tessaly.Engine.UI;
 /// letters, all centred on the board object. The board object may hang under the scene's UI root or be a world
 /// root of the puzzle camera (<see cref="UIWorldRoot.Attach"/>); its scale is the board's world scale.
 /// </summary>
+/// <remarks>
+/// Assembling the play board, inside one creation batch (<c>World.BeginBatch</c>) so every field is set before
+/// anything wakes:
+/// <list type="number">
+/// <item>On the controller object add, in this order, <see cref="WordSearchMediator"/>,
+/// <see cref="WordSearchCameraControl"/> and <see cref="WordSearchScreen"/>.</item>
+/// <item><see cref="Build"/> the board; set <see cref="WordSearchCameraControl.PuzzleCamera"/> to the camera
+/// that sees it.</item>
+/// <item>Make the word label with <see cref="WordGeneratorComponent.Create"/> (the top display's
+/// <c>WordComponent</c>) and the clue list with <see cref="CluesDisplayContainer.Create"/> (the controller's
+/// <c>ClueDisplayAlt</c>); set the controller's <c>topDisplay</c>, <c>FoundWordWindowDisplay</c> and
+/// <c>SceneUIRoot</c>.</item>
+/// </list>
+/// The controller then subscribes <c>BuildExistingLoops</c> to <see cref="WordSearchScreen.PuzzleGridRepositioning"/>
+/// and <c>HandleWordAnimationIsDone</c> to <see cref="WordGeneratorComponent.AnimationIsDone"/>, chooses the
+/// loop style (<c>SetLoopType</c>), builds the clue list after fitting the progress to the puzzle, and runs
+/// <see cref="WordSearchCameraControl.ProcessPuzzleInput"/> every frame. The screen builds the letters when it
+/// starts, after the controller's <c>InitPuzzle</c>.
+/// </remarks>
 public static class WordSearchBoard
 {
     /// <summary>

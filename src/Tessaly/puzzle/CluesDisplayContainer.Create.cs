@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessaly.Engine.Physics;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;

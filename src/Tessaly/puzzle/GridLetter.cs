@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tessaly.Engine.Physics;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Tweens;

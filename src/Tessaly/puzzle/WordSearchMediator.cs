@@ -1,6 +1,5 @@
 using DataObjects;
 using Managers.Puzzles;
-using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
 /// <summary>

@@ -8,8 +8,8 @@ namespace Tessaly.Engine.Hosting;
 
 /// <summary>
 /// The game without a window, for tests: a recording renderer, scripted input, silent audio with fresh music state,
-/// fixed frames at the target frame rate, a manual wall clock that moves with the frames and a fresh temporary data
-/// folder (deleted on dispose). Nothing here sleeps.
+/// vibration counts from 0, fixed frames at the target frame rate, a manual wall clock that moves with the frames
+/// and a fresh temporary data folder (deleted on dispose). Nothing here sleeps.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
@@ -31,6 +31,7 @@ public sealed class HeadlessHost : GameHost
         DataFolder.Path = DataPath;
         Preferences.Reload();
         Engine.Audio.Audio.Use(null);
+        Device.Vibration.Reset();
     }
 
     /// <summary>The temporary data folder of this host.</summary>

@@ -1,3 +1,4 @@
+using Managers;
 using System.Numerics;
 using DataObjects;
 using Managers.Puzzles;

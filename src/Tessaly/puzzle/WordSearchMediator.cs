@@ -1,3 +1,4 @@
+using Managers;
 using DataObjects;
 using Managers.Puzzles;
 using Tessaly.Engine.UI;

@@ -1,3 +1,4 @@
+using Managers;
 using System.Numerics;
 using DataObjects;
 using Managers.Puzzles;
@@ -21,6 +22,7 @@ internal sealed class BoardScene : IDisposable
     {
         Host = new HeadlessHost(1080, 2160);
         Tessaly.Engine.Audio.Audio.Use(Sounds);
+        new GameObject("AudioSystemControl").AddComponent<AudioSystemControl>();
         Root = UIRoot.Create();
         Settings = new GameObject("SettingsManager").AddComponent<SettingsManager>();
         settings?.Invoke(Settings);

@@ -78,7 +78,7 @@ public sealed class SelectionTests : IDisposable
         Assert.Equal("DOG", _scene.WordLabel.Text);
         Assert.True(_scene.FoundWordWindow.ShowPanel);
         Assert.Equal("DOG", _scene.FoundWordWindow.FoundWordInWindow!.Text);
-        Assert.Contains(AudioService.SFX_COIN_REWARD_CLIP, _scene.Sounds.PlayedClips);
+        Assert.Contains("Sounds/" + AudioService.SFX_COIN_REWARD_CLIP, _scene.Sounds.PlayedClips);
         Assert.Equal(1, Vibration.StandardCount);
         Assert.Equal("1,3", _scene.Catalog.dailyPuzzlesProgress.GetProgressForDate(BoardScene.PuzzleDate).clueValues![2]);
         Assert.True(File.Exists(Managers.Puzzles.DailyPuzzlesProgress.FilenameForYearMonth(2026, 1)));
@@ -105,7 +105,7 @@ public sealed class SelectionTests : IDisposable
         _scene.Host.StepSeconds(0.6f);
         Assert.False(_scene.FoundWordWindow.ShowPanel);
         Assert.Equal("1/9", _scene.WordLabel.Text);
-        Assert.DoesNotContain(AudioService.SFX_COIN_REWARD_CLIP, _scene.Sounds.PlayedClips);
+        Assert.DoesNotContain("Sounds/" + AudioService.SFX_COIN_REWARD_CLIP, _scene.Sounds.PlayedClips);
         Assert.Equal(saved, File.ReadAllText(Managers.Puzzles.DailyPuzzlesProgress.FilenameForYearMonth(2026, 1)));
         Assert.Single(_scene.KeptLoops);
         Assert.StartsWith("[s]", _scene.Entries[2].label!.ClueText!.Text);
@@ -135,7 +135,7 @@ public sealed class SelectionTests : IDisposable
     {
         _scene.Drag((0, 0), (0, 3), settle: 0f, steps: 6);
 
-        Assert.Equal(4, _scene.Sounds.PlayedClips.Count(c => c == AudioService.SFX_CLICK_TAP_01));
+        Assert.Equal(4, _scene.Sounds.PlayedClips.Count(c => c == "Sounds/" + AudioService.SFX_CLICK_TAP_01));
         Assert.Equal(4, Vibration.LightCount);
     }
 

@@ -67,8 +67,11 @@ public partial class SystemWindowManager : Component
     /// <summary>The parent windows are made under: the layer's camera object.</summary>
     private GameObject? Layer => SysMsgCamera.Alive()?.GameObject;
 
-    /// <summary>Takes the windows that are part of the layer from the start; the message window gets panel depth 49.</summary>
-    protected override void Start()
+    /// <summary>
+    /// Takes the windows that are part of the layer from the start; the message window gets panel depth 49. Done
+    /// when the manager wakes, before anything starts, so the start-up can show a message in its first step.
+    /// </summary>
+    protected override void Awake()
     {
         appMessageWindowRef = AppMessageWindowPopup?.GetComponentInChildren<AppMessageWindowDisplay>(includeInactive: true);
         messageWindowRef = MessageSysMsgPopup?.GetComponentInChildren<SystemMessageWindow>(includeInactive: true);

@@ -30,7 +30,7 @@ public static class PersistentSceneBuilder
             var layer = UIRoot.Create("SysMsgUIRoot", SYSTEM_LAYER, SYSTEM_CAMERA_DEPTH);
             layer.AddComponent<PopupStack>();
             var windows = new GameObject("SystemWindowManager").AddComponent<SystemWindowManager>();
-            windows.SysMsgCamera = layer.Camera;
+            windows.SysMsgCamera = layer.GetComponent<Camera>();
             windows.SysMsgUIRoot = layer;
             MakeLayerWindows(windows, layer.GameObject);
             MakeTemplates(windows);

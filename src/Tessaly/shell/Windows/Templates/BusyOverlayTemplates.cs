@@ -33,8 +33,9 @@ public static class BusyOverlayTemplates
         root.AddComponent<Tessaly.Engine.UI.UIPanel>().Depth = depth;
         var overlay = root.AddComponent<BusyOverlay>();
         var disc = WindowParts.Sprite("busyOverlayImage_02", root, WindowStyle.DiscSprite, WindowStyle.Paper, new Vector2(SpinnerDiscSize), 2);
+        WindowParts.Sprite("Track", disc.GameObject, WindowStyle.RingSprite, WindowStyle.Sand, new Vector2(SpinnerSize * 0.62f), 3);
         disc.GameObject.SetActive(false);
-        var dots = WindowParts.Sprite("busyOverlayImage_01", root, WindowStyle.SpinnerSprite, WindowStyle.Blue, new Vector2(SpinnerSize), 3);
+        var dots = WindowParts.Sprite("busyOverlayImage_01", root, WindowStyle.SpinnerSprite, WindowStyle.Blue, new Vector2(SpinnerSize), 4);
         dots.AddComponent<Spinner>();
         dots.GameObject.SetActive(false);
         overlay.busyOverlayImage_01 = dots;

@@ -36,6 +36,7 @@ public static class WindowStyle
     public const string CloseSprite = "IconClose";
     public const string SolidSprite = "White";
     public const string DiscSprite = "Circle";
+    public const string RingSprite = "Ring";
     public const string SpinnerSprite = "BusySpinner";
 
     /// <summary>Adds the shell's own sprites to the shared atlas (once per run is enough; again replaces them).</summary>

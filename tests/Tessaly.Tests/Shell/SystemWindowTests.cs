@@ -210,6 +210,27 @@ public sealed class SystemWindowTests
         Assert.True(shown.IsDestroyed);
     }
 
+    [Fact]
+    public void ATapOnALinkInsideALabelHandsOnItsAddress()
+    {
+        using var game = new ShellGame();
+        var obj = new GameObject("Links", game.Windows.SysMsgCamera!.GameObject) { LocalPosition = new Vector3(0f, 600f, 0f) };
+        var label = obj.AddComponent<UILabel>();
+        label.Text = "[url=https://tessaly.example/terms]Terms of Service[/url]";
+        label.FontSize = 60f;
+        label.AddCollider();
+        var links = obj.AddComponent<ClickableLinkTextComponent>();
+        obj.AddComponent<UIEventTrigger>().OnClick.Add(links, nameof(ClickableLinkTextComponent.OnClick));
+        var sent = new List<string>();
+        links.SendLinkInfo += sent.Add;
+        game.Step();
+
+        game.TapLayer(new Vector2(0f, 600f));
+        game.TapLayer(new Vector2(0f, 600f + label.Height));
+
+        Assert.Equal(["https://tessaly.example/terms"], sent);
+    }
+
     /// <summary>Where an object of the system layer sits, in the layer's UI units.</summary>
     private static Vector2 LayerPoint(ShellGame game, GameObject obj)
     {

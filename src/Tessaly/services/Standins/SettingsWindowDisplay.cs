@@ -30,15 +30,11 @@ public class SettingsWindowDisplay : ModalWindowPanel
 
     public void OnExitSettingsPanel()
     {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
+        PlayClick();
         ShowPanel = false;
     }
 
-    public override void HandleOnPress()
-    {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-        base.HandleOnPress();
-    }
+    public override void HandleOnPress() => ClickThenHandleOnPress();
 
     protected override void OnClosePanel() => WindowClosed?.Invoke();
 }

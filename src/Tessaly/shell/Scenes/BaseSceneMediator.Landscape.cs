@@ -50,33 +50,19 @@ public partial class BaseSceneMediator
 
     private void LandscapeRoot()
     {
+        uiRoot = SetOrTagged(uiRoot, SCENE_UI_ROOT_TAG, "WARNING: scene uiRoot not set", "ERROR: no uiRoot in the scene.");
         if (uiRoot is null)
-        {
-            Log.Warning("WARNING: scene uiRoot not set");
-            uiRoot = SceneSearch.FindWithTag(World, SCENE_UI_ROOT_TAG)?.GetComponent<UIRoot>();
-        }
-        if (uiRoot.Alive() is not { } root)
-        {
-            Log.Error("ERROR: no uiRoot in the scene.");
             return;
-        }
-        root.PortraitManualSize = LandscapeRootSize;
-        root.LandscapeManualSize = LandscapeRootSize;
-        root.UpdateScale();
+        uiRoot.PortraitManualSize = LandscapeRootSize;
+        uiRoot.LandscapeManualSize = LandscapeRootSize;
+        uiRoot.UpdateScale();
     }
 
     private void LandscapeMainContainer()
     {
-        if (MainContainerWidget is null)
-        {
-            Log.Warning("WARNING: No Main Container Widget set.");
-            MainContainerWidget = SceneSearch.FindWithTag(World, MAIN_CONTAINER_TAG)?.GetComponent<UIWidget>();
-        }
-        if (MainContainerWidget.Alive() is not { } container)
-        {
-            Log.Error("ERROR: No Main Container Widget in scene.");
+        MainContainerWidget = SetOrTagged(MainContainerWidget, MAIN_CONTAINER_TAG, "WARNING: No Main Container Widget set.", "ERROR: No Main Container Widget in scene.");
+        if (MainContainerWidget is not { } container)
             return;
-        }
         container.ResetAnchors();
         container.UpdateAnchors();
         container.SetSize(container.Height, container.Width);
@@ -84,18 +70,25 @@ public partial class BaseSceneMediator
 
     private void LandscapeCamera()
     {
-        if (MainContainerCamera is null)
-        {
-            Log.Warning("WARNING: no Main Container Camera set.");
-            MainContainerCamera = SceneSearch.FindWithTag(World, MAIN_CONTAINER_CAMERA_TAG)?.GetComponent<Camera>();
-        }
-        if (MainContainerCamera.Alive() is not { } camera)
-        {
-            Log.Error("ERROR: No Main Container Camera in the scene");
+        MainContainerCamera = SetOrTagged(MainContainerCamera, MAIN_CONTAINER_CAMERA_TAG, "WARNING: no Main Container Camera set.", "ERROR: No Main Container Camera in the scene");
+        if (MainContainerCamera is not { } camera)
             return;
-        }
         camera.GameObject.LocalPosition = new Vector3(0f, LandscapeCamY, 0f);
         camera.OrthographicSize = LandscapeCamSize;
+    }
+
+    /// <summary>A scene reference, or when it is not set (warned) the one on the object with the tag; none is logged as an error.</summary>
+    private T? SetOrTagged<T>(T? reference, string tag, string notSet, string missing) where T : Component
+    {
+        if (reference is null)
+        {
+            Log.Warning(notSet);
+            reference = SceneSearch.FindWithTag(World, tag)?.GetComponent<T>();
+        }
+        if (reference.Alive() is { } found)
+            return found;
+        Log.Error(missing);
+        return null;
     }
 
     /// <summary>Sets the object's local position to (x, y, 0).</summary>

@@ -33,23 +33,14 @@ public class AboutWindowDisplay : ModalWindowPanel
             HelpContentText.SendLinkInfo += HandleSendLinkInfo;
         string version = VersionText();
         _HelpWindowText = BuildHelpText(GameModel.AndroidStoreUrl, SupportLink(IdentityManager.Instance.userId, version, DeviceText()), version, Clock.Today.Year);
-        if (_HelpContentLabel is not null)
-            _HelpContentLabel.Text = _HelpWindowText;
+        SetLabel(_HelpContentLabel, _HelpWindowText);
     }
 
-    public void OnExitWindowPanel()
-    {
-        ShowPanel = false;
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-    }
+    public void OnExitWindowPanel() => CloseWithClick();
 
     public void HandleSendLinkInfo(string url) => Browser.OpenUrl(url);
 
-    public override void HandleOnPress()
-    {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-        base.HandleOnPress();
-    }
+    public override void HandleOnPress() => ClickThenHandleOnPress();
 
     /// <summary>The version as players read it: the version name, " Build " and the version code.</summary>
     public static string VersionText() =>

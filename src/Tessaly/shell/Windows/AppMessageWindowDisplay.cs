@@ -21,21 +21,11 @@ public class AppMessageWindowDisplay : ModalWindowPanel
     /// <summary>Sets both texts, each only when its label exists.</summary>
     public void SetTexts(string titleText, string bodyText)
     {
-        if (TitleLabel is not null)
-            TitleLabel.Text = titleText;
-        if (BodyLabel is not null)
-            BodyLabel.Text = bodyText;
+        SetLabel(TitleLabel, titleText);
+        SetLabel(BodyLabel, bodyText);
     }
 
-    public void OnCloseWindow()
-    {
-        ShowPanel = false;
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-    }
+    public void OnCloseWindow() => CloseWithClick();
 
-    public override void HandleOnPress()
-    {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-        base.HandleOnPress();
-    }
+    public override void HandleOnPress() => ClickThenHandleOnPress();
 }

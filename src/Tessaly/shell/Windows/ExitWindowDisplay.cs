@@ -34,15 +34,7 @@ public class ExitWindowDisplay : ModalWindowPanel
 
     public void OnExitApp() => ExitAppAction?.Invoke();
 
-    public void OnCloseWindow()
-    {
-        ShowPanel = false;
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-    }
+    public void OnCloseWindow() => CloseWithClick();
 
-    public override void HandleOnPress()
-    {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-        base.HandleOnPress();
-    }
+    public override void HandleOnPress() => ClickThenHandleOnPress();
 }

@@ -40,15 +40,13 @@ public class FunctionalWindowDisplay : ModalWindowPanel
     /// <summary>Sets the header and the message, each only when its label exists.</summary>
     public void SetTexts(string heading, string messageText)
     {
-        if (HeaderLabel is not null)
-            HeaderLabel.Text = heading;
-        if (MessageLabel is not null)
-            MessageLabel.Text = messageText;
+        SetLabel(HeaderLabel, heading);
+        SetLabel(MessageLabel, messageText);
     }
 
     public void OnCloseWindow()
     {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
+        PlayClick();
         ShowPanel = false;
     }
 
@@ -56,15 +54,11 @@ public class FunctionalWindowDisplay : ModalWindowPanel
     {
         FireCancelAction = false;
         ShowPanel = false;
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
+        PlayClick();
         ContinueFunctionAction?.Invoke();
     }
 
-    public override void HandleOnPress()
-    {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-        base.HandleOnPress();
-    }
+    public override void HandleOnPress() => ClickThenHandleOnPress();
 
     protected override void OnOpenPanel() => FireCancelAction = true;
 

@@ -96,7 +96,32 @@ public partial class ModalWindowPanel : Component
     public void KillClose() => _killClose = true;
 
     /// <summary>A tap on the blocker, or Escape while this is the newest window: unless the close blocker is on, flips the window (an open window closes).</summary>
-    public virtual void HandleOnPress()
+    public virtual void HandleOnPress() => FlipUnlessBlocked();
+
+    /// <summary>What most windows do on a tap beside them or Escape: the click, then the base handling.</summary>
+    protected void ClickThenHandleOnPress()
+    {
+        PlayClick();
+        FlipUnlessBlocked();
+    }
+
+    /// <summary>What most close buttons do: close, then the click.</summary>
+    protected void CloseWithClick()
+    {
+        ShowPanel = false;
+        PlayClick();
+    }
+
+    protected static void PlayClick() => AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
+
+    /// <summary>Shows the text on the label when the window has that label.</summary>
+    protected static void SetLabel(UILabel? label, string text)
+    {
+        if (label is not null)
+            label.Text = text;
+    }
+
+    private void FlipUnlessBlocked()
     {
         if (!EnableCloseBlocker)
             ShowPanel = !ShowPanel;

@@ -20,27 +20,13 @@ public class SystemMessageWindow : ModalWindowPanel
     /// <summary>Sets the header and the message, each only when its label exists.</summary>
     public void ShowMessageBox(string messageText, string headerText)
     {
-        if (header is not null)
-            header.Text = headerText;
-        if (message is not null)
-            message.Text = messageText;
+        SetLabel(header, headerText);
+        SetLabel(message, messageText);
     }
 
-    public void OnCloseWindow()
-    {
-        ShowPanel = false;
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-    }
+    public void OnCloseWindow() => CloseWithClick();
 
-    public void OnContinue()
-    {
-        ShowPanel = false;
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-    }
+    public void OnContinue() => CloseWithClick();
 
-    public override void HandleOnPress()
-    {
-        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-        base.HandleOnPress();
-    }
+    public override void HandleOnPress() => ClickThenHandleOnPress();
 }

@@ -28,6 +28,7 @@ public sealed class WindowFrameworkTests
                 case "escape": game.PressEscape(); break;
                 case "tap": game.TapLayer(Beside); break;
                 case "tapcard": game.TapLayer(new Vector2(0f, -70f)); break;
+                case "tapedge": game.TapLayer(new Vector2(-560f, 1040f)); break;
                 case "wait": game.StepSeconds(float.Parse(parts[1], CultureInfo.InvariantCulture)); break;
                 default: throw new ArgumentException(step);
             }
@@ -45,6 +46,7 @@ public sealed class WindowFrameworkTests
     [InlineData("open; wait 0.7; escape; wait 0.6", "closed", false, Closed)]
     [InlineData("open; wait 0.7; tap; wait 0.6", "closed", false, Closed)]
     [InlineData("open; wait 0.7; tapcard; wait 0.6", "open", true, Opened)]
+    [InlineData("open; wait 0.7; tapedge; wait 0.6", "closed", false, Closed)]
     [InlineData("open; wait 0.7; close; wait 0.1; escape", "opening", true, Opened + " OnOpenPanel")]
     [InlineData("open; wait 0.1; close; wait 0.6", "closed", false, "OnOpenPanel OnClosedAnimationComplete OnClosePanel")]
     [InlineData("open; wait 0.7; kill; close", "closed", false, Opened + " OnClosePanel")]

@@ -53,7 +53,8 @@ public sealed class UIRoot : UIRootBase
 
     /// <summary>
     /// Makes a root object on <paramref name="layer"/> with its camera (culling that layer, drawn at
-    /// <paramref name="cameraDepth"/>) and an unclipped panel of depth 0.
+    /// <paramref name="cameraDepth"/>) and an unclipped panel of depth 0. <see cref="Camera"/> is set at once, also
+    /// inside a creation batch (a scene build), where the root has not woken yet.
     /// </summary>
     public static UIRoot Create(string name = "UI Root", int layer = DefaultLayer, float cameraDepth = 0f, GameObject? parent = null)
     {
@@ -62,6 +63,7 @@ public sealed class UIRoot : UIRootBase
         camera.CullingMask = 1 << layer;
         camera.Depth = cameraDepth;
         var root = obj.AddComponent<UIRoot>();
+        root._camera = camera;
         obj.AddComponent<UIPanel>();
         return root;
     }

@@ -83,14 +83,14 @@ public sealed class WindowRenderingTests
         }
     }
 
-    private static void AssertColour(PngImage png, Vector2 at, Color expected, string what)
+    internal static void AssertColour(PngImage png, Vector2 at, Color expected, string what)
     {
         var (r, g, b) = png[(int)at.X, (int)at.Y];
         Assert.True(Distance((r, g, b), expected) <= Tolerance,
             $"{what} at ({(int)at.X}, {(int)at.Y}): expected {Hex(expected)}, found #{r:X2}{g:X2}{b:X2}");
     }
 
-    private static int CountNear(PngImage png, Rect box, Color colour)
+    internal static int CountNear(PngImage png, Rect box, Color colour)
     {
         int count = 0;
         for (int y = (int)box.Y; y < (int)box.YMax; y++)

@@ -27,6 +27,20 @@ public sealed class UIRootTests
     }
 
     [Fact]
+    public void ARootMadeInsideASceneBuildHasItsCameraBeforeItWakes()
+    {
+        using var scene = new UIScene();
+        UIRoot root;
+        using (scene.Host.World.BeginBatch())
+        {
+            root = UIRoot.Create("Built");
+            Assert.Same(root.GetComponent<Tessaly.Engine.Rendering.Camera>(), root.Camera);
+        }
+
+        Assert.NotNull(root.Camera);
+    }
+
+    [Fact]
     public void APerSceneManualSizeReplacesTheDefault()
     {
         using var scene = new UIScene(540, 960);

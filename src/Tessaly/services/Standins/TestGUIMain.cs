@@ -1,0 +1,21 @@
+using Tessaly.Engine.Runtime;
+
+/// <summary>
+/// Stand-in for the developer test panel until the test-panel work replaces it: nothing creates it yet, so the
+/// controller's <see cref="GameController.TestGUI"/> stays empty. It has the members the controller and the play
+/// scene call.
+/// </summary>
+public class TestGUIMain : Component
+{
+    /// <summary>Raised by the panel's best-times command (on its general pane in the finished panel).</summary>
+    public Action? OnOpenListOfBest;
+
+    public GameController? gameController;
+
+    public void Init(GameController aGameController) => gameController = aGameController;
+
+    /// <summary>A knock from a scene; the finished panel opens after the right code.</summary>
+    public void Knock(int code)
+    {
+    }
+}

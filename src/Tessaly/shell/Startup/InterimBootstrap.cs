@@ -1,0 +1,77 @@
+using Managers;
+using Managers.Ads;
+using Managers.Announcements;
+using Managers.Identity;
+using Managers.Puzzles;
+using Managers.ServerFlags;
+using Managers.Stats;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Runtime;
+
+/// <summary>
+/// How the game starts until the real start-up sequence is in: it makes the persistent scene and hands the start-up
+/// a short sequence that creates the managers in the start-up order (the backend client, the ad manager, the
+/// announcements, emoji, coins, the daily catalog holding the given puzzle file as today's puzzle, the bonus and
+/// featured catalogs, the settings, the screen service, the stats, the reminders, the interstitial flags), empties
+/// the puzzle cache, subscribes the controller's events and loads the play scene through
+/// <see cref="GameController.LoadNewScene"/>. When the file cannot be played, the message window says so instead.
+/// </summary>
+public static class InterimBootstrap
+{
+    public const string NO_PUZZLE_TITLE = "No puzzle to play";
+    public const string NO_PUZZLE_MESSAGE = "Start the game with a puzzle file:\nTessaly.Desktop PUZZLE.xml";
+
+    /// <summary>
+    /// Builds the persistent scene in <paramref name="host"/>'s world; the rest runs when the controller starts, in
+    /// the first frame. <paramref name="puzzleDate"/> is the date the puzzle is played as (today when null).
+    /// </summary>
+    public static GameController Boot(GameHost host, string? puzzleFile, DateTime? puzzleDate = null)
+    {
+        var controller = PersistentSceneBuilder.Build(host.World);
+        StartupManager.Instance.Sequence = gameController => RunStartup(gameController, puzzleFile, puzzleDate);
+        return controller;
+    }
+
+    private static void RunStartup(GameController gameController, string? puzzleFile, DateTime? puzzleDate)
+    {
+        IdentityManager.Instance.InitForVXAPI(gameController);
+        if (BackendSettings.Current is not null)
+            gameController.vxApiMgr = VXApiManager.Create(gameController);
+        gameController.adMgr = Manager<AdManagerStandin>("AdManager", _ => { });
+        AnnouncementManager.Instance.Init(gameController);
+        AnnouncementManager.Instance.OnAnnouncementsDisplayingStart += gameController.OnAnnouncementsDisplayingStart;
+        AnnouncementManager.Instance.OnAnnouncementsDisplayingEnd += gameController.OnAnnouncementsDisplayingEnd;
+        gameController.emojiMgr = Manager<EmojiManager>("EmojiManager", m => m.Init(gameController));
+        gameController.coinMgr = Manager<CoinManager>("CoinManager", m => m.gameController = gameController);
+        var daily = Manager<FilePuzzleManager>("DailyPuzzleManager", m => m.gameController = gameController);
+        gameController.dailyPuzzleMgr = daily;
+        gameController.bonusPuzzleMgr = Manager<BonusPuzzleManager>("BonusPuzzleManager", m => m.gameController = gameController);
+        gameController.featuredPuzzleMgr = Manager<FeaturedPuzzleManager>("FeaturedPuzzleManager", m => m.gameController = gameController);
+        gameController.settingsMgr = Manager<SettingsManager>("SettingsManager", m => m.gameController = gameController);
+        ScreenManager.Instance.Init(gameController);
+        gameController.statsMgr = Manager<StatsManager>("StatsManager", m => m.gameController = gameController);
+        LocalNotificationService.gameController = gameController;
+        AnalyticsService.gameController = gameController;
+        gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);
+        gameController.interstitialUsageMgr.RequestUsageDataFromServer();
+        daily.ClearPuzzleDataCache();
+        gameController.AddEvents();
+        if (puzzleFile is not null && daily.LoadPuzzleFromFile(puzzleFile, puzzleDate))
+            gameController.LoadNewScene(GameController.SOLVING_SCENE);
+        else
+            gameController.sysMessageWinMgr?.OpenMessageWindowPopup(NO_PUZZLE_MESSAGE, NO_PUZZLE_TITLE);
+    }
+
+    /// <summary>A manager on its own object in the persistent scene, set up before it wakes.</summary>
+    private static T Manager<T>(string name, Action<T> setUp) where T : Component, new()
+    {
+        var world = World.Current;
+        using (world.BeginBatch())
+        {
+            var obj = new GameObject(name, world.PersistentScene);
+            var manager = obj.AddComponent<T>();
+            setUp(manager);
+            return manager;
+        }
+    }
+}

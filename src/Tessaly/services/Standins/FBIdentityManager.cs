@@ -10,6 +10,9 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
 {
     internal GameController? _gameController;
 
+    /// <summary>True from the start of a Facebook login until its flow ends; the coin manager reads it while it merges a fetched record.</summary>
+    public bool FBSetupInProgress;
+
     /// <summary>Takes the controller; called by <see cref="IdentityManager.InitAfterVxAPI"/>.</summary>
     public void Init(GameController? aGameController) => _gameController = aGameController;
 

@@ -1,8 +1,8 @@
 namespace Managers;
 
 /// <summary>
-/// The device's coin balance, sent when a new user record is created. <c>CoinManager</c> implements it once it is
-/// built; until then <see cref="AbsentRecordOwner"/> stands in.
+/// The device's coin balance, sent when a new user record is created. <c>CoinManager</c> plugs itself in when it is
+/// added; while there is none, <see cref="AbsentRecordOwner"/> stands in.
 /// </summary>
 public interface ICoinBalance
 {

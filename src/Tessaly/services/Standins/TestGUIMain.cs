@@ -10,6 +10,9 @@ public class TestGUIMain : Component
     /// <summary>Raised by the panel's best-times command (on its general pane in the finished panel).</summary>
     public Action? OnOpenListOfBest;
 
+    /// <summary>Raised by the panel's grant-coins command with the number of coins (on its general pane in the finished panel).</summary>
+    public Action<int>? OnGrantCoins;
+
     public GameController? gameController;
 
     public void Init(GameController aGameController) => gameController = aGameController;

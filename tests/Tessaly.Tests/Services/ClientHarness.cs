@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Managers;
 using Managers.Identity;
 using Tessaly.Engine.Hosting;
@@ -60,19 +62,33 @@ public sealed class ClientHarness : IDisposable
 
     public static string UserId => IdentityManager.userId;
 
+    /// <summary>The API URL of a loopback port that was free a moment ago and has nothing listening on it.</summary>
+    public static Uri NothingListening()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri($"http://127.0.0.1:{port}/tessaly/");
+    }
+
     /// <summary>
     /// Runs frames as replies come in until the condition holds: between frames it waits for the next reply to be
     /// posted to the main thread rather than running empty frames, so the game clock hardly moves.
     /// </summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 10)
+    public void RunUntil(Func<bool> condition, int maxFrames = 10) =>
+        RunUntil(Host, condition, maxFrames, () => string.Join(", ", Calls.Notes));
+
+    /// <summary>Runs <paramref name="host"/>'s frames as replies come in until the condition holds; <paramref name="soFar"/> says what happened when it never does.</summary>
+    public static void RunUntil(HeadlessHost host, Func<bool> condition, int maxFrames, Func<string> soFar)
     {
         var waited = Stopwatch.StartNew();
         for (int frame = 0; frame < maxFrames && !condition() && waited.Elapsed < ReplyWait; frame++)
         {
             SpinWait.SpinUntil(() => MainThread.Pending > 0, ReplyWait - waited.Elapsed);
-            Host.RunUntil(condition, maxFrames: 1);
+            host.RunUntil(condition, maxFrames: 1);
         }
-        Assert.True(condition(), "Still waiting after " + maxFrames + " frames; so far: " + string.Join(", ", Calls.Notes));
+        Assert.True(condition(), "Still waiting after " + maxFrames + " frames; so far: " + soFar());
     }
 
     /// <summary>Runs until some callback of the test ran.</summary>

@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using Managers;
 
 namespace Tessaly.Tests.Services;
@@ -25,11 +23,7 @@ public sealed class RequestFailureTests
     [Fact]
     public void ARefusedConnectionReachesEveryFailureCallback()
     {
-        var closed = new TcpListener(IPAddress.Loopback, 0);
-        closed.Start();
-        int port = ((IPEndPoint)closed.LocalEndpoint).Port;
-        closed.Stop();
-        using var run = new ClientHarness(new Uri($"http://127.0.0.1:{port}/tessaly/"), ClientHarness.TestKey);
+        using var run = new ClientHarness(ClientHarness.NothingListening(), ClientHarness.TestKey);
 
         StartAll(run.Client, run.Calls);
         run.RunUntil(() => run.Calls.Notes.Count == AllFailed.Length);

@@ -81,27 +81,9 @@ public sealed class PauseAndQuitTests
     }
 
     [Fact]
-    public void OfferWallCreditsBecomeCoinsAndAreAnnounced()
-    {
-        using var game = new ShellGame();
-        LocalStorageManager.SetInt(LocalStorageManager.PK_CURRENT_COINS, 5);
-        bool paid = false;
-
-        game.Controller.adMgr!.AdOfferWallReward!(25, () => paid = true);
-        game.Step(2);
-
-        Assert.True(paid);
-        Assert.Equal(30, game.Controller.coinMgr!.CurrentCoins);
-        Assert.False(game.Windows.BusyOverlayIsOpen);
-        Assert.True(SystemWindowManager.appMessageWindowRef!.ShowPanel);
-        Assert.Equal("You completed an offer\nand got 25 coins.", SystemWindowManager.appMessageWindowRef.BodyLabel!.Text);
-    }
-
-    [Fact]
     public void RefusedCreditsKeepTheCoinsAndSayTheServerCouldNotBeReached()
     {
-        using var game = new ShellGame();
-        LocalStorageManager.SetInt(LocalStorageManager.PK_CURRENT_COINS, 5);
+        using var game = new ShellGame(beforeBoot: _ => LocalStorageManager.SetInt(LocalStorageManager.PK_CURRENT_COINS, 5));
         bool paid = false;
 
         game.Controller.OnAdOfferWallReward(-1, () => paid = true);

@@ -1,0 +1,78 @@
+using Managers;
+using Tessaly.Engine.Runtime;
+using Tessaly.Tests.Backend;
+using Tessaly.Tests.Services;
+using Tessaly.Tests.Shell;
+
+namespace Tessaly.Tests.Catalog;
+
+/// <summary>The coin manager as the interim bootstrap makes it, in the whole game booted on the real backend.</summary>
+[Collection("Serial")]
+public sealed class CoinsInTheGameTests(BackendServer server) : IClassFixture<BackendServer>, IDisposable
+{
+    private readonly ShellGame _game = new(beforeBoot: _ => BackendSettings.Current =
+        new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, ClientHarness.BuildNumber));
+
+    private readonly Calls _calls = new();
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        BackendSettings.Current = null;
+    }
+
+    private CoinManager Coins => _game.Controller.coinMgr!;
+
+    private VXApiManager Api => _game.Controller.vxApiMgr!;
+
+    private void RunUntil(Func<bool> condition) =>
+        ClientHarness.RunUntil(_game.Host, condition, 10, () => string.Join(", ", _calls.Notes));
+
+    /// <summary>The login scene's first guest entry: the record is fetched, then created.</summary>
+    private void FetchAndCreateRecord()
+    {
+        Api.FetchUserRecordWithExistence(_ => Api.CreateUserRecord(_calls.Note("created"), _calls.Note("not created")), _calls.Note("not fetched"));
+        RunUntil(() => _calls.Any);
+        Assert.Equal(["created"], _calls.Notes);
+    }
+
+    [Fact]
+    public void TheBootstrapsCoinManagerFollowsTheGamesBackendClientAndOwnsTheRecordsCoins()
+    {
+        FetchAndCreateRecord();
+
+        Assert.Same(Api, Coins.ApiClient);
+        Assert.Same(Coins, UserRecordOwners.Instance.Coins);
+        Assert.Equal(50, Coins.CurrentCoins);
+    }
+
+    [Fact]
+    public void APaidRewardOpensTheRewardWindowAndReportsTrueWhenItCloses()
+    {
+        CoinsRun.SignInWithFacebook();
+        FetchAndCreateRecord();
+        using var log = Log.Capture();
+
+        Coins.GiveReward(CoinManager.REWARD_SOLVINGTUTORIAL, _calls.Note<bool>("paid"));
+        RunUntil(() => _calls.Notes.Count == 2);
+
+        Assert.Equal(["created", "paid(True)"], _calls.Notes);
+        Assert.True(log.Contains("the reward window is not in the game yet"));
+        Assert.Equal(60, Coins.CurrentCoins);
+    }
+
+    [Fact]
+    public void OfferWallCreditsBecomeCoinsOnTheBackendAndAreAnnounced()
+    {
+        FetchAndCreateRecord();
+
+        _game.Controller.adMgr!.AdOfferWallReward!(25, _calls.Note("credited"));
+        RunUntil(() => _calls.Notes.Count == 2);
+
+        Assert.Equal(["created", "credited"], _calls.Notes);
+        Assert.Equal(75, Coins.CurrentCoins);
+        Assert.False(_game.Windows.BusyOverlayIsOpen);
+        Assert.True(SystemWindowManager.appMessageWindowRef!.ShowPanel);
+        Assert.Equal("You completed an offer\nand got 25 coins.", SystemWindowManager.appMessageWindowRef.BodyLabel!.Text);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections;
+using Managers;
+using Managers.Identity;
+using Managers.Puzzles;
+using Tessaly.Engine.Runtime;
+
+/// <summary>
+/// The online half of the interim start-up: it waits for the backend (the desktop's local one starts in the
+/// background), creates the backend client, makes sure the player has a backend record (fetching with existence
+/// and creating it for a new id, as the guest entry will), then unlocks the day and loads its puzzle from the
+/// catalog before opening the play scene, as the home screen will. A puzzle text given by the caller is put in the
+/// catalog's cache for that day first, so it is played instead of the day's puzzle.
+/// </summary>
+public static class DailyStartup
+{
+    /// <summary>How long start-up waits for the backend settings before it goes on without a backend.</summary>
+    public const float BACKEND_WAIT_SECONDS = 20f;
+
+    public static IEnumerator Run(GameController gameController, DailyPuzzleManager daily, DateTime date, string? puzzleText)
+    {
+        float waited = 0f;
+        while (BackendSettings.Current is null && waited < BACKEND_WAIT_SECONDS)
+        {
+            waited += GameTime.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (BackendSettings.Current is not null && gameController.vxApiMgr.Alive() is null)
+            ConnectManagers(gameController, daily, VXApiManager.Create(gameController));
+        else if (BackendSettings.Current is null)
+            Log.Warning("Start-up goes on without a backend: none answered in time.");
+
+        if (gameController.vxApiMgr.Alive() is { } api)
+        {
+            bool done = false;
+            api.FetchUserRecordWithExistence(
+                exists =>
+                {
+                    if (exists)
+                        done = true;
+                    else
+                        api.CreateUserRecord(() => done = true, () => done = true);
+                },
+                () => done = true);
+            yield return new WaitUntil(() => done);
+        }
+
+        if (puzzleText is not null)
+            daily.CachePuzzleData(date, puzzleText);
+        daily.UnlockPuzzleForDate(date);
+        daily.LoadPuzzleForDate(date,
+            () => gameController.LoadNewScene(GameController.SOLVING_SCENE),
+            () => gameController.sysMessageWinMgr?.OpenMessageWindowPopup(
+                date == Clock.Today ? GameModel.MESSAGE_TODAYS_PUZZLE_NOT_LOADED : GameModel.MESSAGE_NO_PUZZLE,
+                GameModel.MESSAGE_TITLE_NO_PUZZLE));
+    }
+
+    private static void ConnectManagers(GameController gameController, DailyPuzzleManager daily, VXApiManager api)
+    {
+        gameController.vxApiMgr = api;
+        daily.ApiClient = api;
+        if (gameController.coinMgr.Alive() is { } coins)
+            coins.ApiClient = api;
+        Log.Info("Backend client ready for " + IdentityManager.shortUserId);
+    }
+}

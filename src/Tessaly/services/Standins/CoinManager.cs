@@ -9,6 +9,11 @@ namespace Managers;
 /// </summary>
 public class CoinManager : Component
 {
+    /// <summary>The hint prices in coins: reveal a letter, reveal a word, reveal a chosen word.</summary>
+    public const int REVEAL_LETTER_WORD_COST = 5;
+    public const int REVEAL_WORD_COST = 10;
+    public const int REVEAL_SELECTED_WORD_COST = 20;
+
     public GameController? gameController;
 
     /// <summary>Raised each time the balance is replaced and stored.</summary>

@@ -100,4 +100,17 @@ public partial class CluesDisplayContainer
         row.ClueText = label;
         return row;
     }
+
+    /// <summary>
+    /// Resizes one orientation's card and clip to <paramref name="size"/> UI units, still centred on the list's
+    /// object; the rows fit the new width at the next <see cref="RefreshCluesList"/>.
+    /// </summary>
+    public void SetViewSize(bool landscape, Vector2 size)
+    {
+        var (background, panel) = landscape ? (backgroundLandscape, scrollPanelLandscape) : (backgroundPortrait, scrollPanelPortrait);
+        background?.SetSize(size.X, size.Y);
+        panel?.SetClipRegion(Vector2.Zero, size - new Vector2(2f * CardInset));
+        if (landscape == IsLandscape)
+            AttachScrollBar();
+    }
 }

@@ -3,104 +3,95 @@ using System.Numerics;
 using DataObjects;
 using Managers.Puzzles;
 using Tessaly.Engine.Audio;
+using Tessaly.Engine.Device;
 using Tessaly.Engine.Hosting;
-using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
+using VXUtils;
 
 namespace Tessaly.Tests.Puzzle;
 
 /// <summary>
-/// A headless play board: a puzzle file held by the file catalog, the board, the word label, the found-word
-/// window and the clue list under one UI root, with the controller started. Touches are scripted on letters.
+/// The real play scene, headless: the game booted through the interim bootstrap with a fixture puzzle played as
+/// the daily puzzle of <see cref="PuzzleDate"/>, the puzzle info window closed, the board ready. Settings and a
+/// saved progress can be given before the scene is built. Touches are scripted on letters through the puzzle
+/// camera.
 /// </summary>
 internal sealed class BoardScene : IDisposable
 {
     public static readonly DateTime PuzzleDate = new(2026, 1, 15);
 
     public BoardScene(string fixture = "board-6x6.xml", Action<SettingsManager>? settings = null,
-        Action<IPuzzleProgress>? savedProgress = null)
+        Action<IPuzzleProgress>? savedProgress = null, int width = 1080, int height = 2160)
     {
-        Host = new HeadlessHost(1080, 2160);
+        Singletons.ResetAll();
+        DeviceInfo.Reset();
+        Host = new HeadlessHost(width, height);
         Tessaly.Engine.Audio.Audio.Use(Sounds);
-        new GameObject("AudioSystemControl").AddComponent<AudioSystemControl>();
-        Root = UIRoot.Create();
-        Settings = new GameObject("SettingsManager").AddComponent<SettingsManager>();
-        settings?.Invoke(Settings);
-        Catalog = new GameObject("Catalog").AddComponent<FilePuzzleManager>();
-        Assert.True(Catalog.LoadPuzzleFromText(PuzzleTexts.Fixture(fixture), PuzzleDate));
-        Puzzle = (WordSearch)Catalog.activePuzzle!;
-        Progress = Catalog.activePuzzleProgress!;
-        savedProgress?.Invoke(Progress);
-        using (Host.World.BeginBatch())
-            Build();
+        Controller = InterimBootstrap.Boot(Host, FixturePath(fixture), PuzzleDate);
         Host.Step();
+        settings?.Invoke(Controller.settingsMgr!);
+        savedProgress?.Invoke(Controller.dailyPuzzleMgr!.activePuzzleProgress!);
+        Assert.True(Host.RunUntil(() => !Controller.IsChangingScene && MediatorOrNull is not null, 20), "the play scene loads");
+        Host.Step();
+        CloseInfoWindow();
     }
+
+    public static string FixturePath(string fixture) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Puzzles", fixture);
 
     public HeadlessHost Host { get; }
 
+    public GameController Controller { get; }
+
     public RecordingAudioDevice Sounds { get; } = new();
 
-    public UIRoot Root { get; }
+    public SettingsManager Settings => Controller.settingsMgr!;
 
-    public SettingsManager Settings { get; }
+    public FilePuzzleManager Catalog => Controller.dailyPuzzleMgr!;
 
-    public FilePuzzleManager Catalog { get; }
+    public WordSearch Puzzle => Mediator.CurrentPuzzle!;
 
-    public WordSearch Puzzle { get; }
+    public IPuzzleProgress Progress => Mediator.CurrentProgress!;
 
-    public IPuzzleProgress Progress { get; }
+    private WordSearchMediator? MediatorOrNull => Host.World.Components.OfType<WordSearchMediator>().FirstOrDefault(m => !m.IsDestroyed);
 
-    public WordSearchMediator Mediator { get; private set; } = null!;
+    public WordSearchMediator Mediator => MediatorOrNull!;
 
-    public WordSearchCameraControl CameraControl { get; private set; } = null!;
+    public WordSearchCameraControl CameraControl => Mediator.GetComponent<WordSearchCameraControl>()!;
 
-    public WordSearchScreen Screen { get; private set; } = null!;
+    public WordSearchScreen Screen => Mediator.GetComponent<WordSearchScreen>()!;
 
-    public WordSearchBoardParts Board { get; private set; } = null!;
+    public WordSearchBoardParts Board => new(
+        (UISprite)Screen.puzzleBackground!, Mediator.puzzlePanel!, Mediator.SolidLoop!.GameObject.Parent!.GetComponent<UIPanel>()!,
+        Mediator.puzzleGrid!, Screen.gridLetterTemplate!, Mediator.SolidLoop!, Mediator.LineLoop!);
 
-    public WordGeneratorComponent WordLabel { get; private set; } = null!;
+    public WordGeneratorComponent WordLabel => Mediator.topDisplay!.WordComponent!;
 
-    public FoundWordWindow FoundWordWindow { get; private set; } = null!;
+    public FoundWordWindow FoundWordWindow => Mediator.FoundWordWindowDisplay!;
 
-    public CluesDisplayContainer Clues { get; private set; } = null!;
+    public CluesDisplayContainer Clues => Mediator.ClueDisplayAlt!;
 
     public List<ClueEntry> Entries => Puzzle.clueList!.clueEntries;
 
     /// <summary>The kept loops that are not being destroyed.</summary>
     public List<LoopContainer> KeptLoops => Mediator.loopList.Where(l => !l.GameObject.IsPendingDestroy && !l.IsDestroyed).ToList();
 
-    private void Build()
+    /// <summary>Closes the puzzle info window a daily puzzle opens with, and lets its closing play out.</summary>
+    public void CloseInfoWindow()
     {
-        var controller = new GameObject("WordSearchScene", Root.GameObject);
-        Mediator = controller.AddComponent<WordSearchMediator>();
-        CameraControl = controller.AddComponent<WordSearchCameraControl>();
-        Screen = controller.AddComponent<WordSearchScreen>();
-        var board = new GameObject("Board", Root.GameObject) { LocalPosition = new Vector3(0f, 250f, 0f) };
-        Board = WordSearchBoard.Build(board, controller);
-        CameraControl.PuzzleCamera = Root.Camera;
-        var top = new GameObject("TopDisplay", Root.GameObject) { LocalPosition = new Vector3(0f, 850f, 0f) }.AddComponent<TopDisplayContainer>();
-        WordLabel = top.WordComponent = WordGeneratorComponent.Create(top.GameObject, 900f, 120f);
-        FoundWordWindow = new GameObject("FoundWordWindow", Root.GameObject).AddComponent<FoundWordWindow>();
-        FoundWordWindow.FoundWordInWindow = new GameObject("Word", FoundWordWindow.GameObject).AddComponent<UILabel>();
-        FoundWordWindow.ShowPanel = false;
-        Clues = CluesDisplayContainer.Create(Root.GameObject, new Vector2(1000f, 600f), new Vector2(900f, 900f));
-        Clues.GameObject.LocalPosition = new Vector3(0f, -700f, 0f);
-        Mediator.topDisplay = top;
-        Mediator.FoundWordWindowDisplay = FoundWordWindow;
-        Mediator.ClueDisplayAlt = Clues;
-        Mediator.SceneUIRoot = Root;
-        Mediator.settingMgr = Settings;
-        Mediator.currentPuzzle = Puzzle;
-        Mediator.currentProgress = Progress;
-        Mediator.puzzleManager = Catalog;
+        var info = Mediator.PuzzleInfoWindowDisplay!;
+        if (info.ShowPanel)
+            info.ShowPanel = false;
+        Assert.True(Host.RunUntil(() => !info.GameObject.ActiveSelf, 60), "the info window closes");
     }
 
     public GridLetter Letter(int row, int col) => Screen.GridLetters[row * Puzzle.grid!.cols + col];
 
-    /// <summary>A letter's centre in window pixels.</summary>
-    public Vector2 ScreenPoint(int row, int col)
+    /// <summary>A letter's centre in window pixels, as the puzzle camera shows it.</summary>
+    public Vector2 ScreenPoint(int row, int col) => ScreenPointOf(Letter(row, col).GameObject.Position);
+
+    public Vector2 ScreenPointOf(Vector3 world)
     {
-        var s = Root.Camera!.WorldToScreenPoint(Letter(row, col).GameObject.Position);
+        var s = CameraControl.PuzzleCamera!.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);
     }
 
@@ -139,5 +130,10 @@ internal sealed class BoardScene : IDisposable
             Drag(first, last, settle);
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        Singletons.ResetAll();
+        DeviceInfo.Reset();
+    }
 }

@@ -144,6 +144,7 @@ public sealed class ClueListTests
         using var scene = HiddenScene();
         int changes = 0;
         scene.Clues.ClueOptionChanged = () => changes++;
+        scene.Clues.RefreshCluesList(scene.Entries, false, false);
         var toggles = scene.Clues.CluesTable!.GetChildList().Select(r => r.GetComponentInChildren<UIToggle>()!).ToList();
 
         scene.Host.Step();

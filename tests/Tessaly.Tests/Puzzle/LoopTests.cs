@@ -100,8 +100,8 @@ public sealed class LoopTests
         scene.Mediator.BuildLoopFromClue(5, 5, 2, "NW");
 
         var loop = Assert.Single(scene.KeptLoops);
-        Assert.Equal(scene.Screen.GridLetters[4 * 6 + 4].GameObject.Position, loop.Left!.Position);
-        Assert.Equal(scene.Screen.GridLetters[3 * 6 + 3].GameObject.Position, loop.Right!.Position);
+        AssertSamePlace(scene.Screen.GridLetters[4 * 6 + 4].GameObject.Position, loop.Left!.Position);
+        AssertSamePlace(scene.Screen.GridLetters[3 * 6 + 3].GameObject.Position, loop.Right!.Position);
     }
 
     [Fact]
@@ -220,8 +220,8 @@ public sealed class LoopTests
         });
 
         Assert.Equal(2, scene.KeptLoops.Count);
-        Assert.Equal(scene.Letter(2, 3).GameObject.Position, scene.KeptLoops[0].Left!.Position);
-        Assert.Equal(scene.Letter(0, 0).GameObject.Position, scene.KeptLoops[1].Left!.Position);
+        AssertSamePlace(scene.Letter(2, 3).GameObject.Position, scene.KeptLoops[0].Left!.Position);
+        AssertSamePlace(scene.Letter(0, 0).GameObject.Position, scene.KeptLoops[1].Left!.Position);
         Assert.Contains(log.Messages, m => m.Contains("3:x:3:E", StringComparison.Ordinal));
     }
 
@@ -234,4 +234,8 @@ public sealed class LoopTests
 
         Assert.False(Assert.Single(scene.KeptLoops).GameObject.ActiveSelf);
     }
+
+    /// <summary>Two world positions agree up to the rounding of the board's world scale.</summary>
+    private static void AssertSamePlace(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 }

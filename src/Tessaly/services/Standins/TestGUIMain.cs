@@ -13,12 +13,21 @@ public class TestGUIMain : Component
     /// <summary>Raised by the panel's grant-coins command with the number of coins (on its general pane in the finished panel).</summary>
     public Action<int>? OnGrantCoins;
 
+    /// <summary>The code that opens the panel: one letter, ten times.</summary>
+    public const string secretKnockPassword = "TTTTTTTTTT";
+
+    /// <summary>Raised by the puzzles pane's solve-the-puzzle command.</summary>
+    public Action? OnSolvePuzzle;
+
+    /// <summary>Raised by the puzzles pane's solve-one-word command.</summary>
+    public Action? OnSolveWord;
+
     public GameController? gameController;
 
     public void Init(GameController aGameController) => gameController = aGameController;
 
     /// <summary>A knock from a scene; the finished panel opens after the right code.</summary>
-    public void Knock(int code)
+    public void Knock(string code)
     {
     }
 }

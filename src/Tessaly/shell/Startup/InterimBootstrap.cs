@@ -22,11 +22,13 @@ public static class InterimBootstrap
     public const string NO_PUZZLE_MESSAGE = "Start the game with a puzzle file:\nTessaly.Desktop PUZZLE.xml";
 
     /// <summary>
-    /// Builds the persistent scene in <paramref name="host"/>'s world; the rest runs when the controller starts, in
-    /// the first frame. <paramref name="puzzleDate"/> is the date the puzzle is played as (today when null).
+    /// Registers the play scene's builder (unless one is registered already) and builds the persistent scene in
+    /// <paramref name="host"/>'s world; the rest runs when the controller starts, in the first frame. <paramref name="puzzleDate"/> is the date the puzzle is played as (today when null).
     /// </summary>
     public static GameController Boot(GameHost host, string? puzzleFile, DateTime? puzzleDate = null)
     {
+        if (!host.World.HasSceneBuilder(GameController.SOLVING_SCENE))
+            host.World.RegisterScene(GameController.SOLVING_SCENE, WordSearchSceneBuilder.Build);
         var controller = PersistentSceneBuilder.Build(host.World);
         StartupManager.Instance.Sequence = gameController => RunStartup(gameController, puzzleFile, puzzleDate);
         return controller;
@@ -56,6 +58,7 @@ public static class InterimBootstrap
         gameController.interstitialUsageMgr.RequestUsageDataFromServer();
         daily.ClearPuzzleDataCache();
         gameController.AddEvents();
+        gameController.settingsMgr.BackgroundMusicSetup();
         if (puzzleFile is not null && daily.LoadPuzzleFromFile(puzzleFile, puzzleDate))
             gameController.LoadNewScene(GameController.SOLVING_SCENE);
         else

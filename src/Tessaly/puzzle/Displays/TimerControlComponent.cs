@@ -1,0 +1,57 @@
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+
+/// <summary>
+/// The play timer display: the elapsed time, or after a tap a stopwatch icon in its place. A tap only reports
+/// itself (<see cref="TimerStateChange"/>); the play controller decides to flip the display.
+/// </summary>
+public class TimerControlComponent : Component
+{
+    public UILabel? timerLabel;
+
+    /// <summary>The icon shown instead of the time.</summary>
+    public UIWidget? stopWatch;
+
+    private UIButton? _timerButton;
+
+    private Binding? _handleButtonState;
+
+    private bool _showTimer;
+
+    /// <summary>Raised on each tap on the timer.</summary>
+    public event Action? TimerStateChange;
+
+    /// <summary>True while the time (not the stopwatch) is shown.</summary>
+    public bool ShowsTime => _showTimer;
+
+    protected override void Awake()
+    {
+        _timerButton = GetComponent<UIButton>();
+        _handleButtonState = new Binding(this, nameof(HandleTimerStateChange));
+    }
+
+    protected override void Start() => _timerButton?.OnClick.Add(_handleButtonState!);
+
+    protected override void OnDestroy()
+    {
+        if (_handleButtonState is not null)
+            _timerButton?.OnClick.Remove(_handleButtonState);
+    }
+
+    public void HandleTimerStateChange() => TimerStateChange?.Invoke();
+
+    /// <summary>Flips between the time and the stopwatch; the first flip of a scene shows the time.</summary>
+    public void ChangeTimerDisplay()
+    {
+        _showTimer = !_showTimer;
+        timerLabel?.GameObject.SetActive(_showTimer);
+        stopWatch?.GameObject.SetActive(!_showTimer);
+    }
+
+    /// <summary>Shows <paramref name="time"/> seconds while the time label is shown; otherwise nothing.</summary>
+    public void UpdateTimer(float time)
+    {
+        if (timerLabel is { IsActiveAndEnabled: true } label)
+            label.Text = Utilities.CreateTimerText(time);
+    }
+}

@@ -22,7 +22,7 @@ internal sealed class BoardScene : IDisposable
 
     public BoardScene(string fixture = "board-6x6.xml", Action<SettingsManager>? settings = null,
         Action<IPuzzleProgress>? savedProgress = null, int width = 1080, int height = 2160, bool closeInfo = true,
-        Action<HeadlessHost>? beforeBoot = null)
+        Action<HeadlessHost>? beforeBoot = null, Action<GameController>? beforeScene = null)
     {
         Singletons.ResetAll();
         DeviceInfo.Reset();
@@ -33,6 +33,7 @@ internal sealed class BoardScene : IDisposable
         Host.Step();
         settings?.Invoke(Controller.settingsMgr!);
         savedProgress?.Invoke(Controller.dailyPuzzleMgr!.activePuzzleProgress!);
+        beforeScene?.Invoke(Controller);
         Assert.True(Host.RunUntil(() => !Controller.IsChangingScene && MediatorOrNull is not null, 20), "the play scene loads");
         Host.Step();
         if (closeInfo)
@@ -82,6 +83,8 @@ internal sealed class BoardScene : IDisposable
     public void CloseInfoWindow()
     {
         var info = Mediator.PuzzleInfoWindowDisplay!;
+        if (!info.ShowPanel && !info.GameObject.ActiveSelf)
+            return;
         if (info.ShowPanel)
             info.ShowPanel = false;
         Assert.True(Host.RunUntil(() => !info.GameObject.ActiveSelf, 60), "the info window closes");

@@ -10,5 +10,6 @@ internal static class DemoScenes
         {
             ["placeholder"] = PlaceholderScene.Boot,
             ["window-check"] = WindowCheckScene.Boot,
+            ["play-check"] = PlayCheckScene.Boot,
         };
 }

@@ -87,7 +87,7 @@ public partial class CluesDisplayContainer
         label.Pivot = UIPivot.Left;
         label.Alignment = UIAlignment.Left;
         label.Overflow = UILabelOverflow.ShrinkContent;
-        label.MaxLines = 1;
+        label.MaxLines = 2;
         label.FontSize = ROW_FONT_SIZE;
         label.Depth = 1;
         label.AddCollider();

@@ -104,6 +104,9 @@ public partial class WordSearchMediator : BaseSceneMediator
     /// <summary>Letters painted red by hints.</summary>
     internal readonly List<GridLetter> currentRevealedLetters = [];
 
+    /// <summary>The loops kept on the board for found words, in the order drawn.</summary>
+    public IReadOnlyList<LoopContainer> KeptLoops => loopList;
+
     public WordSearch? CurrentPuzzle => currentPuzzle;
 
     public IPuzzleProgress? CurrentProgress => currentProgress;

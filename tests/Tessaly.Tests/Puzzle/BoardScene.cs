@@ -21,19 +21,23 @@ internal sealed class BoardScene : IDisposable
     public static readonly DateTime PuzzleDate = new(2026, 1, 15);
 
     public BoardScene(string fixture = "board-6x6.xml", Action<SettingsManager>? settings = null,
-        Action<IPuzzleProgress>? savedProgress = null, int width = 1080, int height = 2160)
+        Action<IPuzzleProgress>? savedProgress = null, int width = 1080, int height = 2160, bool closeInfo = true,
+        Action<HeadlessHost>? beforeBoot = null, Action<GameController>? beforeScene = null)
     {
         Singletons.ResetAll();
         DeviceInfo.Reset();
         Host = new HeadlessHost(width, height);
         Tessaly.Engine.Audio.Audio.Use(Sounds);
+        beforeBoot?.Invoke(Host);
         Controller = InterimBootstrap.Boot(Host, FixturePath(fixture), PuzzleDate);
         Host.Step();
         settings?.Invoke(Controller.settingsMgr!);
         savedProgress?.Invoke(Controller.dailyPuzzleMgr!.activePuzzleProgress!);
+        beforeScene?.Invoke(Controller);
         Assert.True(Host.RunUntil(() => !Controller.IsChangingScene && MediatorOrNull is not null, 20), "the play scene loads");
         Host.Step();
-        CloseInfoWindow();
+        if (closeInfo)
+            CloseInfoWindow();
     }
 
     public static string FixturePath(string fixture) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Puzzles", fixture);
@@ -79,6 +83,8 @@ internal sealed class BoardScene : IDisposable
     public void CloseInfoWindow()
     {
         var info = Mediator.PuzzleInfoWindowDisplay!;
+        if (!info.ShowPanel && !info.GameObject.ActiveSelf)
+            return;
         if (info.ShowPanel)
             info.ShowPanel = false;
         Assert.True(Host.RunUntil(() => !info.GameObject.ActiveSelf, 60), "the info window closes");

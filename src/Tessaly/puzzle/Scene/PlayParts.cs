@@ -24,13 +24,13 @@ internal static class PlayParts
         return frame.AddComponent<UIButton>();
     }
 
-    /// <summary>A raised piece: a shape in a colour over its darker lower edge.</summary>
+    /// <summary>A raised piece: a shape in a colour over its darker lower edge (a child, so it hides with it).</summary>
     public static UISprite Raised(string name, GameObject parent, string sprite, Color color, Vector2 size, int depth, Vector2 position = default)
     {
-        var edge = WindowParts.Sprite(name + "Edge", parent, sprite, PlayStyle.Edge(color), size, depth, position - new Vector2(0f, PlayStyle.EdgeOffset * 0.6f));
-        edge.Type = UISpriteType.Sliced;
         var face = WindowParts.Sprite(name, parent, sprite, color, size, depth + 1, position);
         face.Type = UISpriteType.Sliced;
+        var edge = WindowParts.Sprite("Edge", face.GameObject, sprite, PlayStyle.Edge(color), size, depth, new Vector2(0f, -PlayStyle.EdgeOffset * 0.6f));
+        edge.Type = UISpriteType.Sliced;
         return face;
     }
 

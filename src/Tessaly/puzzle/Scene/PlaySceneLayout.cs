@@ -58,11 +58,11 @@ public class PlaySceneLayout : Component
         float displayY = view.YMax - PlayStyle.MenuBarHeight - PlayStyle.TopDisplayHeight / 2f;
         float timerX = view.X + PlayStyle.Margin + PlayStyle.TimerWidth / 2f;
         Place(Timer, timerX, displayY);
-        float wordLeft = timerX + PlayStyle.TimerWidth / 2f + PlayStyle.Margin, wordRight = view.XMax - PlayStyle.Margin;
-        PlaceTopDisplay(new Rect(view.X, displayY - PlayStyle.TopDisplayHeight / 2f, view.Width, PlayStyle.TopDisplayHeight), (wordLeft + wordRight) / 2f, wordRight - wordLeft);
+        float wordWidth = view.Width - 2f * (PlayStyle.TimerWidth + 2f * PlayStyle.Margin);
+        PlaceTopDisplay(new Rect(view.X, displayY - PlayStyle.TopDisplayHeight / 2f, view.Width, PlayStyle.TopDisplayHeight), view.Center.X, wordWidth);
         float bandBottom = view.YMax - PlayStyle.MenuBarHeight - PlayStyle.TopDisplayHeight - 6f;
-        Band(TopBand, view, bandBottom, view.YMax + 2f);
         var board = BoardFrame() ?? new Rect(-500f, bandBottom - 1000f, 1000f, 1000f);
+        Band(TopBand, view, Math.Max(bandBottom, board.YMax + 4f), view.YMax + 2f);
         float width = Math.Min(PlayStyle.ClueListWidth, view.Width - 2f * PlayStyle.Margin);
         float titleY = board.Y - TitleGap - PlayStyle.TitleBarHeight / 2f;
         Size(MiddleBackground, width, PlayStyle.TitleBarHeight, 0f, titleY);

@@ -50,13 +50,13 @@ internal static class PlayTopBarBuilder
         var button = PlayParts.Button(name + "Button", parent, new Vector2(PlayStyle.HintWidth, PlayStyle.MenuBarHeight), new Vector2(x, 0f));
         var size = new Vector2(PlayStyle.HintWidth, PlayStyle.HintHeight);
         PlayParts.Raised("Pill", button.GameObject, WindowStyle.PillSprite, PlayStyle.Card, size, 1);
-        PlayParts.Icon("Icon", button.GameObject, icon, 70f, new Vector2(-size.X / 2f + 50f, 0f), 4);
-        PlayParts.CoinIcon(button.GameObject, 34f, new Vector2(-4f, 0f), 4);
+        PlayParts.Icon("Icon", button.GameObject, icon, 66f, new Vector2(-size.X / 2f + 46f, 0f), 4);
+        PlayParts.CoinIcon(button.GameObject, 30f, new Vector2(-14f, 0f), 4);
         var helper = button.AddComponent<HelperComponent>();
         helper.Button = button;
         helper.HelperCostLabel = cost.ToString(CultureInfo.CurrentCulture);
         helper.CostLabel = PlayParts.Label("Cost", button.GameObject, helper.HelperCostLabel, HelperComponent.COST_FONT_SIZE, true,
-            new Vector2(80f, 70f), new Vector2(size.X / 2f - 52f, 0f), PlayStyle.Ink);
+            new Vector2(92f, 70f), new Vector2(size.X / 2f - 54f, 0f), PlayStyle.Ink, UIAlignment.Left);
         touch = new GameObject("Sparkle", button.GameObject).AddComponent<UIParticleBurst>();
         touch.Colors = [PlayStyle.Coin, PlayStyle.Teal, PlayStyle.Blue];
         touch.Count = 18;

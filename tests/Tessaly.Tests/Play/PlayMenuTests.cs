@@ -1,0 +1,128 @@
+using System.Numerics;
+using Managers;
+using Tessaly.Engine.Runtime;
+using Tessaly.Tests.Puzzle;
+
+namespace Tessaly.Tests.Play;
+
+/// <summary>The menu bar, the hint pills, the menu panel and its ways out.</summary>
+[Collection("Serial")]
+public sealed class PlayMenuTests
+{
+    [Fact]
+    public void TheHintPillsShowTheirPricesOrFreeInTheSmallerSize()
+    {
+        using var scene = new BoardScene();
+        var menu = scene.Mediator.Menu!;
+        HelperComponent[] hints = [menu.RevealOneLetterGridComponent!, menu.RevealWordComponent!, menu.RevealSelectedWordComponent!];
+        Assert.Equal(["5", "10", "20"], hints.Select(h => h.CostLabel!.Text));
+
+        menu.SetHelpersToFree(true);
+        Assert.All(hints, h => Assert.Equal((HelperComponent.FREE_TEXT, HelperComponent.FREE_FONT_SIZE), (h.CostLabel!.Text, h.CostLabel.FontSize)));
+
+        menu.SetHelpersToFree(false);
+        Assert.Equal(["5", "10", "20"], hints.Select(h => h.CostLabel!.Text));
+        Assert.All(hints, h => Assert.Equal(HelperComponent.COST_FONT_SIZE, h.CostLabel!.FontSize));
+    }
+
+    [Fact]
+    public void HintTapsSparkleAndReachTheControllerUntilThePuzzleIsDoneThenOnlyTheMenuAndCoinsAnswer()
+    {
+        using var log = Log.Capture();
+        using var scene = new BoardScene();
+        var menu = scene.Mediator.Menu!;
+        var hints = new List<string>();
+        menu.RevealClueWord += hints.Add;
+        menu.RevealOneGridLetterGrid += hints.Add;
+        menu.RevealSelectedWordGrid += hints.Add;
+
+        PlayScene.Tap(scene, menu.RevealWordComponent!.Button!);
+        Assert.Equal([MenuBar.HELPER_REVEAL_WORD], hints);
+        Assert.True(menu.RevealWordTouch!.GameObject.ActiveSelf);
+        Assert.Contains(log.Messages, m => m.Contains("'revealWord' is not in the game yet", StringComparison.Ordinal));
+
+        scene.Mediator.CheckEndGame();
+        menu.RevealOneLetterGridTouch!.GameObject.SetActive(false);
+        PlayScene.Tap(scene, menu.RevealOneLetterGridComponent!.Button!);
+        PlayScene.Tap(scene, menu.RevealSelectedWordComponent!.Button!);
+        Assert.Equal([MenuBar.HELPER_REVEAL_WORD], hints);
+        Assert.False(menu.RevealOneLetterGridTouch.GameObject.ActiveSelf);
+
+        PlayScene.Tap(scene, menu.CoinsButton!);
+        Assert.Contains(log.Messages, m => m.Contains("coin store", StringComparison.Ordinal));
+        PlayScene.Tap(scene, menu.burgerButton!);
+        Assert.True(scene.Mediator.BurgerMenu!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("dimmed area")]
+    public void TheMenuPanelClosesOnItsCloseButtonAndOnTheDimmedAreaAroundIt(string how)
+    {
+        using var scene = new BoardScene();
+        var burger = scene.Mediator.BurgerMenu!;
+        PlayScene.Tap(scene, scene.Mediator.Menu!.burgerButton!);
+        Assert.True(burger.GameObject.ActiveSelf);
+
+        if (how == "close button")
+            PlayScene.Tap(scene, burger.CloseMenuButton!);
+        else
+            scene.Host.Tap(new Vector2(1070f, 10f));
+
+        Assert.False(burger.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMenusPuzzleInfoItemOpensTheInfoWindowAndHidesTheMenu()
+    {
+        using var scene = new BoardScene();
+        PlayScene.Tap(scene, scene.Mediator.Menu!.burgerButton!);
+        PlayScene.Tap(scene, scene.Mediator.BurgerMenu!.OpenInfoButton!);
+
+        Assert.False(scene.Mediator.BurgerMenu.GameObject.ActiveSelf);
+        Assert.True(scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
+        Assert.False(scene.Mediator.IsTimerRunning);
+    }
+
+    [Fact]
+    public void TheMenusTutorialItemEndsAtOnceWhileThereIsNoTutorialAndTheClockGoesOn()
+    {
+        using var scene = new BoardScene();
+        PlayScene.Tap(scene, scene.Mediator.Menu!.burgerButton!);
+        PlayScene.Tap(scene, scene.Mediator.BurgerMenu!.OpenTutorialButton!);
+
+        Assert.False(scene.Mediator.BurgerMenu.GameObject.ActiveSelf);
+        Assert.True(scene.Mediator.IsTimerRunning);
+    }
+
+    [Fact]
+    public void TheMenusBackItemSavesTheProgressAndOffersToQuit()
+    {
+        using var scene = new BoardScene();
+        scene.DragWord(scene.Entries[2]);
+        scene.Host.StepSeconds(1f);
+        File.Delete(DailyPuzzleFile());
+
+        PlayScene.Tap(scene, scene.Mediator.Menu!.burgerButton!);
+        PlayScene.Tap(scene, scene.Mediator.BurgerMenu!.GoBackButton!);
+        scene.Host.StepSeconds(0.8f);
+
+        Assert.Equal(["3:4:3:E"], PlayScene.SavedRecord(BoardScene.PuzzleDate)!.loopValues);
+        Assert.True(scene.Controller.sysMessageWinMgr!.ExitWindowIsShowing);
+    }
+
+    [Fact]
+    public void TheCoinLabelShowsTheBalanceAndFollowsItsChanges()
+    {
+        using var scene = new BoardScene();
+        var label = scene.Mediator.Menu!.NumCoinsLabel!;
+        Assert.Equal("0", label.Text);
+
+        scene.Controller.coinMgr!.AcquireCoins(35, null, null);
+
+        Assert.Equal("35", label.Text);
+    }
+
+    private static string DailyPuzzleFile() =>
+        Managers.Puzzles.DailyPuzzlesProgress.FilenameForYearMonth(BoardScene.PuzzleDate.Year, BoardScene.PuzzleDate.Month);
+}

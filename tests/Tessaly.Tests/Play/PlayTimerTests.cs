@@ -1,0 +1,159 @@
+using Tessaly.Engine.Input;
+using Tessaly.Tests.Puzzle;
+
+namespace Tessaly.Tests.Play;
+
+/// <summary>The play timer's rules and displays, and the puzzle info window that holds a daily puzzle's clock.</summary>
+[Collection("Serial")]
+public sealed class PlayTimerTests
+{
+    [Fact]
+    public void ABonusPuzzleCountsFromTheFirstFrameWithoutAnInfoWindow()
+    {
+        using var scene = new BoardScene(beforeScene: c => BonusCatalog.PlayFrom(c, "board-6x6.xml"), closeInfo: false);
+
+        Assert.False(scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
+        Assert.True(scene.Mediator.IsTimerRunning);
+        Assert.True(scene.Progress.totalTime > 0f);
+    }
+
+    [Fact]
+    public void ADailyPuzzleCountsNothingUntilItsInfoWindowIsClosed()
+    {
+        using var scene = new BoardScene(closeInfo: false);
+        scene.Host.StepSeconds(3f);
+        Assert.Equal(0f, scene.Progress.totalTime);
+
+        PlayScene.Tap(scene, scene.Mediator.PuzzleInfoWindowDisplay!.CloseXButton!);
+        scene.Host.StepSeconds(2f);
+
+        Assert.InRange(scene.Progress.totalTime, 1f, 2f);
+        Assert.Equal(Utilities.CreateTimerText(scene.Progress.totalTime), scene.Mediator.timerControl!.timerLabel!.Text);
+    }
+
+    [Theory]
+    [InlineData("X")]
+    [InlineData("Enter")]
+    [InlineData("tap beside it")]
+    [InlineData("back key")]
+    public void EveryWayOfClosingTheInfoWindowRunsItsCloseActionOnce(string how)
+    {
+        using var scene = new BoardScene(closeInfo: false);
+        var info = scene.Mediator.PuzzleInfoWindowDisplay!;
+        int closed = 0;
+        info.CancelFunctionAction += () => closed++;
+        scene.Host.StepSeconds(1f);
+
+        switch (how)
+        {
+            case "X": PlayScene.Tap(scene, info.CloseXButton!); break;
+            case "Enter": scene.Host.Pointer.TapKey(Key.Enter); scene.Host.Step(); break;
+            case "tap beside it": scene.Host.Tap(new System.Numerics.Vector2(8f, 8f)); break;
+            default: PlayScene.PressEscape(scene); break;
+        }
+        scene.Host.StepSeconds(1.5f);
+
+        Assert.Equal(1, closed);
+        Assert.False(info.GameObject.ActiveSelf);
+        Assert.True(scene.Mediator.IsTimerRunning);
+    }
+
+    [Fact]
+    public void TheTitleOpensTheInfoWindowAgainAndStopsTheClockUntilItCloses()
+    {
+        using var scene = new BoardScene();
+        PlayScene.Tap(scene, scene.Mediator.bottomDisplay!.TitleLabel!);
+        scene.Host.StepSeconds(0.8f);
+        float held = scene.Progress.totalTime;
+
+        scene.Host.StepSeconds(1f);
+        Assert.True(scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
+        Assert.Equal(held, scene.Progress.totalTime);
+
+        scene.CloseInfoWindow();
+        scene.Host.StepSeconds(1f);
+        Assert.True(scene.Progress.totalTime > held);
+    }
+
+    [Fact]
+    public void ABonusPuzzlesTitleOpensNothing()
+    {
+        using var scene = new BoardScene(beforeScene: c => BonusCatalog.PlayFrom(c, "board-6x6.xml"));
+
+        PlayScene.Tap(scene, scene.Mediator.bottomDisplay!.TitleLabel!);
+        scene.Host.StepSeconds(0.8f);
+
+        Assert.False(scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
+        Assert.True(scene.Mediator.IsTimerRunning);
+    }
+
+    [Fact]
+    public void TheSettingsWindowStopsTheClockAndItsClosingStartsItAgain()
+    {
+        using var scene = new BoardScene();
+        scene.Mediator.OpenCloseOptionWindow();
+        scene.Host.StepSeconds(0.8f);
+        float held = scene.Progress.totalTime;
+        scene.Host.StepSeconds(2f);
+        Assert.Equal(held, scene.Progress.totalTime);
+
+        PlayScene.SettingsWindow!.ShowPanel = false;
+        scene.Host.StepSeconds(1.5f);
+
+        Assert.True(scene.Progress.totalTime > held);
+        Assert.Null(PlayScene.SettingsWindow.WindowClosed);
+        Assert.Null(PlayScene.SettingsWindow.ChangeLoopColor);
+    }
+
+    [Fact]
+    public void TheTimerStartsOnTheTimeAndTwoTapsShowTheStopwatchThenTheTimeAgain()
+    {
+        using var scene = new BoardScene(savedProgress: p => p.totalTime = 125f);
+        var timer = scene.Mediator.timerControl!;
+        Assert.True(timer.timerLabel!.GameObject.ActiveSelf);
+        Assert.StartsWith("02:0", timer.timerLabel.Text, StringComparison.Ordinal);
+
+        PlayScene.Tap(scene, timer.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        Assert.False(timer.timerLabel.GameObject.ActiveSelf);
+        Assert.True(timer.stopWatch!.GameObject.ActiveSelf);
+        scene.Host.StepSeconds(2f);
+
+        PlayScene.Tap(scene, timer.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        Assert.True(timer.timerLabel.GameObject.ActiveSelf);
+        Assert.False(timer.stopWatch.GameObject.ActiveSelf);
+        Assert.Equal(Utilities.CreateTimerText(scene.Progress.totalTime), timer.timerLabel.Text);
+    }
+
+    [Fact]
+    public void SixTapsOnTheTopDisplayKnockOnceAndASeventhCountsAgain()
+    {
+        using var scene = new BoardScene();
+        int taps = 0;
+        scene.Mediator.topDisplay!.OpenSecretWindow += () => taps++;
+        var background = scene.Mediator.topDisplay.Background!.GetComponent<Tessaly.Engine.UI.UIWidget>()!;
+
+        for (int i = 0; i < 6; i++)
+            PlayScene.Tap(scene, background);
+        Assert.Equal(6, taps);
+        Assert.True(scene.Mediator.showDebugCheats);
+        Assert.Equal(0, scene.Mediator.numberOfClicksToCheat);
+
+        PlayScene.Tap(scene, background);
+        Assert.Equal(1, scene.Mediator.numberOfClicksToCheat);
+        Assert.True(scene.Mediator.showDebugCheats);
+    }
+
+    [Fact]
+    public void ACompletedPuzzleWithNoFoundWordsSavedOpensSolvedWithItsLoopsAndNoTimer()
+    {
+        using var scene = new BoardScene(beforeScene: c => c.dailyPuzzleMgr!.CompleteActivePuzzle(), closeInfo: false);
+        Assert.Empty(scene.KeptLoops);
+        scene.Host.StepSeconds(0.3f);
+
+        Assert.All(scene.Entries, e => Assert.True(PlayScene.IsStruck(e), e.word.wordText));
+        Assert.Equal(scene.Entries.Select(e => PlayScene.WordEnds(scene, e)), scene.KeptLoops.Select(l => PlayScene.LoopEnds(scene, l)));
+        Assert.Equal(scene.Entries.Count, scene.Progress.GetLoops().Count);
+        Assert.False(scene.Mediator.timerControl!.GameObject.ActiveSelf);
+        Assert.True(scene.Mediator.IsGameOver);
+    }
+}

@@ -19,12 +19,14 @@ public sealed class BackendConnection : IAsyncDisposable
     public const string UrlVariable = "TESSALY_BACKEND_URL";
     public const string KeyVariable = "TESSALY_API_KEY";
 
-    private readonly Task<BackendHost?> _embedded;
-
-    private BackendConnection(Task<BackendHost?> embedded) => _embedded = embedded;
+    private Task<BackendHost?> _embedded = Task.FromResult<BackendHost?>(null);
+    private volatile bool _applyPending;
 
     /// <summary>True when the backend is the one started in this process.</summary>
     public bool IsEmbedded { get; private init; }
+
+    /// <summary>True while the local backend is still starting; start-up waits for it before fetching anything.</summary>
+    public bool IsStarting => !_embedded.IsCompleted || _applyPending;
 
     /// <summary>
     /// Starts connecting. <paramref name="gameArgs"/> loses the backend switches it holds; <paramref name="buildNumber"/>
@@ -37,28 +39,37 @@ public sealed class BackendConnection : IAsyncDisposable
         if (!string.IsNullOrWhiteSpace(url))
         {
             string key = environment(KeyVariable) ?? "";
-            MainThread.Post(() => Apply(url, key, buildNumber));
-            return new BackendConnection(Task.FromResult<BackendHost?>(null));
+            var configured = new BackendConnection { _applyPending = true };
+            configured.Post(url, key, buildNumber);
+            return configured;
         }
         string folder = Path.Combine(DataFolder.Path, "Backend");
         var clock = Clock.Provider;
-        var start = Task.Run(async () =>
+        var connection = new BackendConnection { IsEmbedded = true, _applyPending = true };
+        connection._embedded = Task.Run(async () =>
         {
             try
             {
                 var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = folder }, clock,
                     logging => logging.SetMinimumLevel(LogLevel.Warning).AddProvider(new EngineLogProvider())).ConfigureAwait(false);
-                MainThread.Post(() => Apply(host.BaseUrl.ToString(), host.ApiKey, buildNumber));
+                connection.Post(host.BaseUrl.ToString(), host.ApiKey, buildNumber);
                 return host;
             }
             catch (Exception ex)
             {
                 Log.Error($"The local backend could not start: {ex.Message}");
+                connection._applyPending = false;
                 return null;
             }
         });
-        return new BackendConnection(start) { IsEmbedded = true };
+        return connection;
     }
+
+    private void Post(string url, string key, string buildNumber) => MainThread.Post(() =>
+    {
+        Apply(url, key, buildNumber);
+        _applyPending = false;
+    });
 
     private static void Apply(string url, string key, string buildNumber)
     {

@@ -139,11 +139,17 @@ public partial class DailyPuzzleManager : PuzzleManager, IDailyPuzzleManager, IP
 
     /// <summary>Starts listening to fetched user records, then fetches and caches today's puzzle in the background
     /// unless a load was already asked for.</summary>
+    /// <summary>
+    /// Whether the first frame loads today's puzzle when no load was asked for yet. A start-up that asks for its
+    /// own date once the backend is ready turns it off.
+    /// </summary>
+    public bool LoadTodayOnStart { get; set; } = true;
+
     protected override void Start()
     {
         _started = true;
         Listen();
-        if (_wantedDate is null)
+        if (_wantedDate is null && LoadTodayOnStart)
             LoadPuzzleForDate(Clock.Today);
     }
 

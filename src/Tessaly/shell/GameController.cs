@@ -93,7 +93,7 @@ public partial class GameController : Component
     public CoinManager? coinMgr { get; set; }
 
     /// <summary>The daily catalog; for now the one that plays a puzzle file as a daily puzzle.</summary>
-    public FilePuzzleManager? dailyPuzzleMgr { get; set; }
+    public DailyPuzzleManager? dailyPuzzleMgr { get; set; }
 
     public BonusPuzzleManager? bonusPuzzleMgr { get; set; }
 

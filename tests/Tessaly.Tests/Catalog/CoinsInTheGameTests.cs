@@ -28,10 +28,10 @@ public sealed class CoinsInTheGameTests(BackendServer server) : IClassFixture<Ba
     private void RunUntil(Func<bool> condition) =>
         ClientHarness.RunUntil(_game.Host, condition, 10, () => string.Join(", ", _calls.Notes));
 
-    /// <summary>The login scene's first guest entry: the record is fetched, then created.</summary>
+    /// <summary>Start-up fetched the player's record and created it, as the login scene's first guest entry will.</summary>
     private void FetchAndCreateRecord()
     {
-        Api.FetchUserRecordWithExistence(_ => Api.CreateUserRecord(_calls.Note("created"), _calls.Note("not created")), _calls.Note("not fetched"));
+        Api.FetchUserRecordWithExistence(exists => (exists ? _calls.Note("created") : _calls.Note("not created"))(), _calls.Note("not fetched"));
         RunUntil(() => _calls.Any);
         Assert.Equal(["created"], _calls.Notes);
     }
@@ -49,14 +49,16 @@ public sealed class CoinsInTheGameTests(BackendServer server) : IClassFixture<Ba
     [Fact]
     public void APaidRewardOpensTheRewardWindowAndReportsTrueWhenItCloses()
     {
-        CoinsRun.SignInWithFacebook();
         FetchAndCreateRecord();
+        CoinsRun.SignInWithFacebook();
+        Api.UpdateUserData(_calls.Note("uploaded"), _calls.Note("not uploaded"));
+        RunUntil(() => _calls.Notes.Count == 2);
         using var log = Log.Capture();
 
         Coins.GiveReward(CoinManager.REWARD_SOLVINGTUTORIAL, _calls.Note<bool>("paid"));
-        RunUntil(() => _calls.Notes.Count == 2);
+        RunUntil(() => _calls.Notes.Count == 3);
 
-        Assert.Equal(["created", "paid(True)"], _calls.Notes);
+        Assert.Equal(["created", "uploaded", "paid(True)"], _calls.Notes);
         Assert.True(log.Contains("the reward window is not in the game yet"));
         Assert.Equal(60, Coins.CurrentCoins);
     }

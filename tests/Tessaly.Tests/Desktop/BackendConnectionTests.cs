@@ -34,8 +34,10 @@ public sealed class BackendConnectionTests : IDisposable
     {
         var args = new List<string> { "puzzle.xml" };
         await using var connection = BackendConnection.Start(args, "7", _ => null);
+        Assert.True(connection.IsStarting);
 
         Assert.True(await PumpUntilConnected());
+        Assert.False(connection.IsStarting);
         Assert.True(connection.IsEmbedded);
         Assert.Equal(["puzzle.xml"], args);
         var settings = BackendSettings.Current!;

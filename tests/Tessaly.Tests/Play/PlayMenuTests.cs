@@ -118,7 +118,8 @@ public sealed class PlayMenuTests
         var label = scene.Mediator.Menu!.NumCoinsLabel!;
         Assert.Equal("0", label.Text);
 
-        scene.Controller.coinMgr!.AcquireCoins(35, null, null);
+        // The balance changes as the backend's coin replies say.
+        scene.Controller.coinMgr!.RemoteCoinsUpdated(null, new CoinsUpdatedEventArgs(35));
 
         Assert.Equal("35", label.Text);
     }

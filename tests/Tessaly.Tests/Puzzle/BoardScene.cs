@@ -50,7 +50,7 @@ internal sealed class BoardScene : IDisposable
 
     public SettingsManager Settings => Controller.settingsMgr!;
 
-    public FilePuzzleManager Catalog => Controller.dailyPuzzleMgr!;
+    public DailyPuzzleManager Catalog => Controller.dailyPuzzleMgr!;
 
     public WordSearch Puzzle => Mediator.CurrentPuzzle!;
 

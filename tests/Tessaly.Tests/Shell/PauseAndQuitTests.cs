@@ -7,11 +7,10 @@ namespace Tessaly.Tests.Shell;
 [Collection("Serial")]
 public sealed class PauseAndQuitTests
 {
-    private static float SavedTime()
+    private static float SavedTime(ShellGame game)
     {
-        var fresh = new GameObject("Reader").AddComponent<FilePuzzleManager>();
-        fresh.LoadPuzzleFromFile(ShellGame.FixturePuzzle);
-        return fresh.activePuzzleProgress!.totalTime;
+        var date = ((DataObjects.DailyWordSearch)game.Controller.dailyPuzzleMgr!.activePuzzle!).date;
+        return new DailyPuzzlesProgress(game.Controller.dailyPuzzleMgr).GetProgressForDate(date).totalTime;
     }
 
     private static void PlayFor(ShellGame game, float seconds) =>
@@ -26,7 +25,7 @@ public sealed class PauseAndQuitTests
 
         game.Host.SetPaused(true);
 
-        Assert.Equal(42f, SavedTime());
+        Assert.Equal(42f, SavedTime(game));
         Assert.True(log.Contains("daily puzzle reminders scheduled"));
     }
 
@@ -65,7 +64,7 @@ public sealed class PauseAndQuitTests
         game.Step();
 
         Assert.True(game.Host.HasQuit);
-        Assert.Equal(77f, SavedTime());
+        Assert.Equal(77f, SavedTime(game));
         Assert.Single(log.Messages, m => m.Contains("daily puzzle reminders scheduled", StringComparison.Ordinal));
     }
 
@@ -77,7 +76,7 @@ public sealed class PauseAndQuitTests
 
         game.Host.Quit();
 
-        Assert.Equal(15f, SavedTime());
+        Assert.Equal(15f, SavedTime(game));
     }
 
     [Fact]

@@ -31,7 +31,22 @@ internal sealed class ShellGame : IDisposable
         beforeBoot?.Invoke(Host);
         Controller = InterimBootstrap.Boot(Host, puzzleFile ?? FixturePuzzle);
         if (start)
-            Host.RunUntil(() => !Controller.IsChangingScene && Controller.CurrentScene.Length > 0, 20);
+            WaitForStartUp();
+    }
+
+    /// <summary>
+    /// Runs frames until start-up has opened its first scene. Start-up may wait for backend replies, which arrive
+    /// from other threads, so between frames this waits briefly for posted work.
+    /// </summary>
+    public void WaitForStartUp()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!(Controller.CurrentScene.Length > 0 && !Controller.IsChangingScene) && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            SpinWait.SpinUntil(() => MainThread.Pending > 0, 5);
+            Host.Step();
+        }
+        Assert.True(Controller.CurrentScene.Length > 0, "Start-up opened no scene.");
     }
 
     public HeadlessHost Host { get; }

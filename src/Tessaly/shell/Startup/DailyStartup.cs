@@ -16,17 +16,20 @@ public static class DailyStartup
     /// <summary>How long start-up waits for the backend settings before it goes on without a backend.</summary>
     public const float BACKEND_WAIT_SECONDS = 20f;
 
-    public static IEnumerator Run(GameController gameController, DailyPuzzleManager daily, DateTime date, string? puzzleText)
+    /// <param name="backendStarting">True while a backend is still starting; start-up waits for it (at most
+    /// <see cref="BACKEND_WAIT_SECONDS"/>). Null when none is coming.</param>
+    public static IEnumerator Run(GameController gameController, DailyPuzzleManager daily, DateTime date, string? puzzleText,
+        Func<bool>? backendStarting)
     {
         float waited = 0f;
-        while (BackendSettings.Current is null && waited < BACKEND_WAIT_SECONDS)
+        while (BackendSettings.Current is null && backendStarting?.Invoke() == true && waited < BACKEND_WAIT_SECONDS)
         {
             waited += GameTime.UnscaledDeltaTime;
             yield return null;
         }
         if (BackendSettings.Current is not null && gameController.vxApiMgr.Alive() is null)
             ConnectManagers(gameController, daily, VXApiManager.Create(gameController));
-        else if (BackendSettings.Current is null)
+        else if (BackendSettings.Current is null && backendStarting is not null)
             Log.Warning("Start-up goes on without a backend: none answered in time.");
 
         if (gameController.vxApiMgr.Alive() is { } api)

@@ -25,16 +25,18 @@ public static class InterimBootstrap
     /// Registers the play scene's builder (unless one is registered already) and builds the persistent scene in
     /// <paramref name="host"/>'s world; the rest runs when the controller starts, in the first frame. <paramref name="puzzleDate"/> is the date the puzzle is played as (today when null).
     /// </summary>
-    public static GameController Boot(GameHost host, string? puzzleFile, DateTime? puzzleDate = null)
+    /// <param name="backendStarting">True while the backend is still starting (the desktop's local one starts in the
+    /// background); start-up waits for it before it fetches anything.</param>
+    public static GameController Boot(GameHost host, string? puzzleFile, DateTime? puzzleDate = null, Func<bool>? backendStarting = null)
     {
         if (!host.World.HasSceneBuilder(GameController.SOLVING_SCENE))
             host.World.RegisterScene(GameController.SOLVING_SCENE, WordSearchSceneBuilder.Build);
         var controller = PersistentSceneBuilder.Build(host.World);
-        StartupManager.Instance.Sequence = gameController => RunStartup(gameController, puzzleFile, puzzleDate);
+        StartupManager.Instance.Sequence = gameController => RunStartup(gameController, puzzleFile, puzzleDate, backendStarting);
         return controller;
     }
 
-    private static void RunStartup(GameController gameController, string? puzzleFile, DateTime? puzzleDate)
+    private static void RunStartup(GameController gameController, string? puzzleFile, DateTime? puzzleDate, Func<bool>? backendStarting)
     {
         IdentityManager.Instance.InitForVXAPI(gameController);
         if (BackendSettings.Current is not null)
@@ -45,7 +47,12 @@ public static class InterimBootstrap
         AnnouncementManager.Instance.OnAnnouncementsDisplayingEnd += gameController.OnAnnouncementsDisplayingEnd;
         gameController.emojiMgr = Manager<EmojiManager>("EmojiManager", m => m.Init(gameController));
         gameController.coinMgr = Manager<CoinManager>("CoinManager", m => m.gameController = gameController);
-        var daily = Manager<FilePuzzleManager>("DailyPuzzleManager", m => m.gameController = gameController);
+        var daily = Manager<DailyPuzzleManager>("DailyPuzzleManager", m =>
+        {
+            m.gameController = gameController;
+            m.ApiClient = gameController.vxApiMgr;
+            m.LoadTodayOnStart = false;
+        });
         gameController.dailyPuzzleMgr = daily;
         gameController.bonusPuzzleMgr = Manager<BonusPuzzleManager>("BonusPuzzleManager", m => m.gameController = gameController);
         gameController.featuredPuzzleMgr = Manager<FeaturedPuzzleManager>("FeaturedPuzzleManager", m => m.gameController = gameController);
@@ -59,10 +66,29 @@ public static class InterimBootstrap
         daily.ClearPuzzleDataCache();
         gameController.AddEvents();
         gameController.settingsMgr.BackgroundMusicSetup();
-        if (puzzleFile is not null && daily.LoadPuzzleFromFile(puzzleFile, puzzleDate))
-            gameController.LoadNewScene(GameController.SOLVING_SCENE);
-        else
+        string? puzzleText = null;
+        if (puzzleFile is not null && !TryReadPuzzle(puzzleFile, out puzzleText))
+        {
             gameController.sysMessageWinMgr?.OpenMessageWindowPopup(NO_PUZZLE_MESSAGE, NO_PUZZLE_TITLE);
+            return;
+        }
+        var date = (puzzleDate ?? Clock.Today).Date;
+        gameController.StartRoutine(DailyStartup.Run(gameController, daily, date, puzzleText, backendStarting));
+    }
+
+    private static bool TryReadPuzzle(string path, out string? text)
+    {
+        try
+        {
+            text = File.ReadAllText(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"<QDTag>ERROR: the puzzle file {path} could not be read: {ex.Message}");
+            text = null;
+            return false;
+        }
     }
 
     /// <summary>A manager on its own object in the persistent scene, set up before it wakes.</summary>

@@ -65,40 +65,19 @@ public partial class WordSearchMediator
     {
         if (Menu is { } menu)
         {
-            if (add)
-            {
-                menu.RevealClueWord += HelperCheck;
-                menu.RevealOneGridLetterGrid += HelperCheck;
-                menu.RevealSelectedWordGrid += SetSelectedWord;
-                menu.OpenBurgerMenu += HandleOpenBurgerMenu;
-                menu.OpenCoinStore += HandleOpenCoinStore;
-            }
-            else
-            {
-                menu.RevealClueWord -= HelperCheck;
-                menu.RevealOneGridLetterGrid -= HelperCheck;
-                menu.RevealSelectedWordGrid -= SetSelectedWord;
-                menu.OpenBurgerMenu -= HandleOpenBurgerMenu;
-                menu.OpenCoinStore -= HandleOpenCoinStore;
-            }
+            menu.RevealClueWord = Change(menu.RevealClueWord, HelperCheck, add);
+            menu.RevealOneGridLetterGrid = Change(menu.RevealOneGridLetterGrid, HelperCheck, add);
+            menu.RevealSelectedWordGrid = Change(menu.RevealSelectedWordGrid, SetSelectedWord, add);
+            menu.OpenBurgerMenu = Change(menu.OpenBurgerMenu, HandleOpenBurgerMenu, add);
+            menu.OpenCoinStore = Change(menu.OpenCoinStore, HandleOpenCoinStore, add);
         }
-        if (BurgerMenu is not { } burger)
-            return;
-        if (add)
+        if (BurgerMenu is { } burger)
         {
-            burger.OpenSettingsWindow += OpenCloseOptionWindow;
-            burger.OpenInfoWindow += HandleOpenInfoWindow;
-            burger.OpenTutorial += HandleOpenTutorial;
-            burger.GoBack += HandleGoBack;
-            burger.CloseMenu += HandleCloseMenu;
-        }
-        else
-        {
-            burger.OpenSettingsWindow -= OpenCloseOptionWindow;
-            burger.OpenInfoWindow -= HandleOpenInfoWindow;
-            burger.OpenTutorial -= HandleOpenTutorial;
-            burger.GoBack -= HandleGoBack;
-            burger.CloseMenu -= HandleCloseMenu;
+            burger.OpenSettingsWindow = Change(burger.OpenSettingsWindow, OpenCloseOptionWindow, add);
+            burger.OpenInfoWindow = Change(burger.OpenInfoWindow, HandleOpenInfoWindow, add);
+            burger.OpenTutorial = Change(burger.OpenTutorial, HandleOpenTutorial, add);
+            burger.GoBack = Change(burger.GoBack, HandleGoBack, add);
+            burger.CloseMenu = Change(burger.CloseMenu, HandleCloseMenu, add);
         }
     }
 
@@ -128,6 +107,8 @@ public partial class WordSearchMediator
     }
 
     private static Action? Change(Action? list, Action handler, bool add) => add ? list + handler : list - handler;
+
+    private static Action<T>? Change<T>(Action<T>? list, Action<T> handler, bool add) => add ? list + handler : list - handler;
 
     public void HandleOpenBurgerMenu()
     {

@@ -97,7 +97,7 @@ public partial class WordSearchMediator
         settings.WindowClosed = Change(settings.WindowClosed, OnSettingsWindowClose, add);
         settings.ChangeLoopVisibility = Change(settings.ChangeLoopVisibility, OnLoopVisibilityChange, add);
         settings.ChangeTimerDisplay = Change(settings.ChangeTimerDisplay, UpdateTimerDisplay, add);
-        settings.ChangeLoopColor = add ? settings.ChangeLoopColor + OnLoopColorChange : settings.ChangeLoopColor - OnLoopColorChange;
+        settings.ChangeLoopColor = Change(settings.ChangeLoopColor, OnLoopColorChange, add);
     }
 
     /// <summary>The test panel's solve command: every word but the first one still to find is found and looped.</summary>

@@ -107,6 +107,30 @@ public sealed class PlayCameraTests
     }
 
     [Fact]
+    public void OneFingerOnTheBoardsMarginPansItAndTheViewSpringsBackOnRelease()
+    {
+        using var scene = new BoardScene("daily-15x15.xml", width: 1080, height: 1920);
+        var camera = scene.CameraControl.PuzzleCamera!;
+        var rest = camera.GameObject.Position;
+        var card = scene.Board.Background.GetWorldRect();
+        var margin = scene.ScreenPointOf(new Vector3(card.Center.X, card.Y + card.Height * 0.01f, 0f));
+
+        scene.Host.Pointer.Down(0, margin);
+        scene.Host.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            scene.Host.Pointer.Move(0, margin + new Vector2(20f * i, 0f));
+            scene.Host.Step();
+        }
+        Assert.True(camera.GameObject.Position.X < rest.X - 0.02f, "the board follows the finger");
+        Assert.Equal(PuzzleState.IDLE, scene.Mediator.CurPuzzleState);
+
+        scene.Host.Pointer.Up(0);
+        scene.Host.StepSeconds(1.5f);
+        Assert.True(Vector3.Distance(rest, camera.GameObject.Position) < 0.005f, "the zoomed-out view is centred on the board again");
+    }
+
+    [Fact]
     public void ASecondFingerDuringASelectionNeitherZoomsNorPans()
     {
         using var scene = new BoardScene("daily-15x15.xml", width: 1080, height: 1920);

@@ -72,27 +72,19 @@ public sealed class PlayMenuTests
         Assert.False(burger.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void TheMenusPuzzleInfoItemOpensTheInfoWindowAndHidesTheMenu()
+    [Theory]
+    [InlineData("puzzle info", true)]
+    [InlineData("tutorial", false)]
+    public void TheMenusItemsHideTheMenuAndTheInfoItemHoldsTheClockWhileTheTutorialStillEndsAtOnce(string item, bool infoShown)
     {
         using var scene = new BoardScene();
+        var burger = scene.Mediator.BurgerMenu!;
         PlayScene.Tap(scene, scene.Mediator.Menu!.burgerButton!);
-        PlayScene.Tap(scene, scene.Mediator.BurgerMenu!.OpenInfoButton!);
+        PlayScene.Tap(scene, item == "tutorial" ? burger.OpenTutorialButton! : burger.OpenInfoButton!);
 
-        Assert.False(scene.Mediator.BurgerMenu.GameObject.ActiveSelf);
-        Assert.True(scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
-        Assert.False(scene.Mediator.IsTimerRunning);
-    }
-
-    [Fact]
-    public void TheMenusTutorialItemEndsAtOnceWhileThereIsNoTutorialAndTheClockGoesOn()
-    {
-        using var scene = new BoardScene();
-        PlayScene.Tap(scene, scene.Mediator.Menu!.burgerButton!);
-        PlayScene.Tap(scene, scene.Mediator.BurgerMenu!.OpenTutorialButton!);
-
-        Assert.False(scene.Mediator.BurgerMenu.GameObject.ActiveSelf);
-        Assert.True(scene.Mediator.IsTimerRunning);
+        Assert.False(burger.GameObject.ActiveSelf);
+        Assert.Equal(infoShown, scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
+        Assert.Equal(!infoShown, scene.Mediator.IsTimerRunning);
     }
 
     [Fact]

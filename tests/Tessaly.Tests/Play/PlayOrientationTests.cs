@@ -30,6 +30,16 @@ public sealed class PlayOrientationTests
     }
 
     [Fact]
+    public void ASquareWindowOpensLaidOutForPortrait()
+    {
+        using var scene = new BoardScene(width: 1000, height: 1000);
+
+        Assert.Equal(WordGeneratorComponent.ORIENTATION_PORTRAIT, scene.Mediator.CurrentScreenOrientation);
+        Assert.Equal(new Vector2(1080f, 2048f), scene.Mediator.SceneUIRoot!.ManualSize);
+        Assert.Equal(0.26f, scene.CameraControl.PuzzleCamera!.Viewport.Y, 4);
+    }
+
+    [Fact]
     public void TurningTheScreenRebuildsTheBoardOncePerTurnAndNotEveryFrame()
     {
         using var scene = new BoardScene(width: 1080, height: 1920);

@@ -23,11 +23,11 @@ public class BurgerMenu : Component
     private Binding? _goBackDelegate;
     private Binding? _closeMenuDelegate;
 
-    public event Action? OpenSettingsWindow;
-    public event Action? OpenInfoWindow;
-    public event Action? OpenTutorial;
-    public event Action? GoBack;
-    public event Action? CloseMenu;
+    public Action? OpenSettingsWindow;
+    public Action? OpenInfoWindow;
+    public Action? OpenTutorial;
+    public Action? GoBack;
+    public Action? CloseMenu;
 
     protected override void Awake()
     {

@@ -45,11 +45,11 @@ public class MenuBar : Component
     public UIParticleBurst? RevealOneLetterGridTouch;
     public UIParticleBurst? RevealSelectedWordTouch;
 
-    public event Action? OpenBurgerMenu;
-    public event Action<string>? RevealOneGridLetterGrid;
-    public event Action<string>? RevealClueWord;
-    public event Action<string>? RevealSelectedWordGrid;
-    public event Action? OpenCoinStore;
+    public Action? OpenBurgerMenu;
+    public Action<string>? RevealOneGridLetterGrid;
+    public Action<string>? RevealClueWord;
+    public Action<string>? RevealSelectedWordGrid;
+    public Action? OpenCoinStore;
 
     protected override void Awake()
     {

@@ -20,24 +20,43 @@ internal sealed class BoardScene : IDisposable
 {
     public static readonly DateTime PuzzleDate = new(2026, 1, 15);
 
-    public BoardScene(string fixture = "board-6x6.xml", Action<SettingsManager>? settings = null,
+    /// <param name="fixture">The fixture puzzle file; null plays the day's puzzle from the backend set up in
+    /// <paramref name="beforeBoot"/>.</param>
+    /// <param name="date">The day played; <see cref="PuzzleDate"/> when null.</param>
+    public BoardScene(string? fixture = "board-6x6.xml", Action<SettingsManager>? settings = null,
         Action<IPuzzleProgress>? savedProgress = null, int width = 1080, int height = 2160, bool closeInfo = true,
-        Action<HeadlessHost>? beforeBoot = null, Action<GameController>? beforeScene = null)
+        Action<HeadlessHost>? beforeBoot = null, Action<GameController>? beforeScene = null, DateTime? date = null)
     {
         Singletons.ResetAll();
         DeviceInfo.Reset();
         Host = new HeadlessHost(width, height);
         Tessaly.Engine.Audio.Audio.Use(Sounds);
         beforeBoot?.Invoke(Host);
-        Controller = InterimBootstrap.Boot(Host, FixturePath(fixture), PuzzleDate);
+        Controller = InterimBootstrap.Boot(Host, fixture is null ? null : FixturePath(fixture), date ?? PuzzleDate);
         Host.Step();
         settings?.Invoke(Controller.settingsMgr!);
-        savedProgress?.Invoke(Controller.dailyPuzzleMgr!.activePuzzleProgress!);
+        if (fixture is not null)
+            savedProgress?.Invoke(Controller.dailyPuzzleMgr!.activePuzzleProgress!);
         beforeScene?.Invoke(Controller);
-        Assert.True(Host.RunUntil(() => !Controller.IsChangingScene && MediatorOrNull is not null, 20), "the play scene loads");
+        Assert.True(RunUntilPosted(() => !Controller.IsChangingScene && MediatorOrNull is not null), "the play scene loads");
         Host.Step();
         if (closeInfo)
             CloseInfoWindow();
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds, waiting briefly between frames for work posted from other threads
+    /// (backend replies); false after 20 seconds.
+    /// </summary>
+    public bool RunUntilPosted(Func<bool> condition)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && waited.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            SpinWait.SpinUntil(() => Tessaly.Engine.Runtime.MainThread.Pending > 0, 5);
+            Host.Step();
+        }
+        return condition();
     }
 
     public static string FixturePath(string fixture) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Puzzles", fixture);

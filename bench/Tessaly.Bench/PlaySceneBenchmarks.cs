@@ -39,6 +39,9 @@ public class PlaySceneBenchmarks
         _across = ScreenPoint(letters[5 * 15 + 5].GameObject.Position);
         _host.Pointer.Down(0, ScreenPoint(letters[0].GameObject.Position));
         _host.Step(2);
+        FrameDuringADrag();
+        if (_play.CurPuzzleState != PuzzleState.FIND || _play.topDisplay?.WordComponent?.Text.Length != 6)
+            throw new InvalidOperationException("The benchmark's finger is not dragging a selection.");
     }
 
     [GlobalCleanup]

@@ -74,10 +74,7 @@ public partial class WordSearchMediator
     {
         bool landscape = screenOrientation == ORIENTATION_LANDSCAPE_LEFT;
         if (SceneUIRoot is { } root)
-        {
-            root.PortraitManualSize = PlayPortraitRootSize;
-            root.LandscapeManualSize = PlayLandscapeRootSize;
-        }
+            root.PortraitManualSize = root.LandscapeManualSize = landscape ? PlayLandscapeRootSize : PlayPortraitRootSize;
         puzzleCameraControl?.SetOrientationView(screenOrientation);
         SceneUIRoot?.UpdateScale();
         TitleLabelOrientationUpdate(landscape);

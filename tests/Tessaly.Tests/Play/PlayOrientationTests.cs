@@ -99,6 +99,21 @@ public sealed class PlayOrientationTests
         Assert.True(tall > phone + 120f, $"{tall} on the tall screen, {phone} on the phone");
     }
 
+    [Fact]
+    public void AWindowResizedWithoutTurningIsLaidOutAgainWithoutRebuildingTheBoard()
+    {
+        using var scene = new BoardScene(PlayScene.Fixture, width: 1080, height: 1920);
+        var letter = scene.Letter(0, 0);
+        float before = scene.Clues.CluesBackgroundSprite!.Height;
+
+        scene.Host.Resize(1080, 2340);
+        scene.Host.StepSeconds(0.5f);
+
+        Assert.Same(letter, scene.Letter(0, 0));
+        Assert.True(scene.Clues.CluesBackgroundSprite.Height > before + 100f);
+        Assert.Equal(new Vector2(1080f, 2048f), scene.Mediator.SceneUIRoot!.ManualSize);
+    }
+
     private static Rect RoundRect(Rect r) => new(Round(r.X), Round(r.Y), Round(r.Width), Round(r.Height));
 
     private static float Round(float v) => MathF.Round(v, 4);

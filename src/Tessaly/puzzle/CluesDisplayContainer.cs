@@ -1,3 +1,4 @@
+using Components.Windows.Templates;
 using DataObjects;
 using Managers.Puzzles;
 using Tessaly.Engine.Rendering;
@@ -18,9 +19,9 @@ public partial class CluesDisplayContainer : Component
     /// <summary>The font size of the rows.</summary>
     public const int ROW_FONT_SIZE = 72;
 
-    public static readonly Color RowColor = Color.FromRgb(243, 236, 211);
+    public static readonly Color RowColor = WindowStyle.Card;
 
-    public static readonly Color RowAlternateColor = Color.FromRgb(240, 232, 204);
+    public static readonly Color RowAlternateColor = WindowStyle.CardAlternate;
 
     /// <summary>Raised when the active row toggle changes once the list is built.</summary>
     public Action? ClueOptionChanged;

@@ -1,3 +1,4 @@
+using Components.Windows.Templates;
 using Tessaly.Engine.Rendering;
 
 /// <summary>
@@ -12,7 +13,7 @@ public static class LoopSprites
         [Color.FromHex("#C9CAD6"), Color.FromHex("#A8E0B5"), Color.FromHex("#A9D2F5")];
 
     /// <summary>The outline colour of line loops.</summary>
-    public static readonly Color OutlineColor = Color.FromHex("#317AB5");
+    public static readonly Color OutlineColor = WindowStyle.Blue;
 
     /// <summary>Stroke of the outline as a fraction of the loop's thickness.</summary>
     public const float OutlineStroke = 0.09f;

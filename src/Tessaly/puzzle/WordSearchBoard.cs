@@ -1,3 +1,4 @@
+using Components.Windows.Templates;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -36,7 +37,7 @@ public static class WordSearchBoard
     /// </summary>
     public const float CellSize = 90f;
 
-    public static readonly Color CardColor = Color.FromRgb(243, 236, 211);
+    public static readonly Color CardColor = WindowStyle.Card;
 
     /// <summary>
     /// Makes the board's pieces under <paramref name="board"/> and hands them to the

@@ -24,6 +24,12 @@ public class PuzzleInfoWindow : ModalWindowPanel
     /// <summary>Theme icons by upper-case theme name: resource paths of their pictures.</summary>
     public Dictionary<string, string> themeIcons = [];
 
+    /// <summary>Height of the window's card in UI units, as the scene builds it.</summary>
+    public float CardHeight = 1240f;
+
+    /// <summary>Space kept free above and below the card when the screen is too short for it, in UI units.</summary>
+    public const float SCREEN_MARGIN = 40f;
+
     /// <summary>True once the play controller asked the window to keep its aspect from its width.</summary>
     public bool KeepsAspectFromWidth { get; private set; }
 
@@ -32,6 +38,20 @@ public class PuzzleInfoWindow : ModalWindowPanel
         base.Start();
         CloseXButton?.OnClick.Add(this, nameof(OnCloseWindow));
         SetEnterKeyAction(OnContinueAction);
+    }
+
+    /// <summary>
+    /// A landscape window can be shorter than the card: the whole window is then drawn smaller so the card stays on
+    /// screen, its slide included.
+    /// </summary>
+    protected override void OnOpenPanel()
+    {
+        base.OnOpenPanel();
+        if (GameObject.GetComponentInParent<UIRoot>() is not { } root || CardHeight <= 0f)
+            return;
+        float room = root.VisibleSize.Y - 2f * (MathF.Abs(PositionEnd.Y) + SCREEN_MARGIN);
+        float fit = Math.Clamp(room / CardHeight, 0.1f, 1f);
+        GameObject.LocalScale = new System.Numerics.Vector3(fit, fit, 1f);
     }
 
     /// <summary>Fills the window from a daily puzzle: title, date, blurb, category and the date's theme icon.</summary>

@@ -46,6 +46,7 @@ internal static class PlayWindowsBuilder
     {
         var window = WindowParts.Window<PuzzleInfoWindow>("PuzzleInfoWindow", parent, INFO_WINDOW_DEPTH, InfoCardHeight, out var body);
         window.WindowName = "PuzzleInfoWindow";
+        window.CardHeight = InfoCardHeight;
         float top = InfoCardHeight / 2f;
         window.DateLabel = Text("DateLabel", body, 40f, false, new Vector2(700f, 110f), top - 120f, PlayStyle.Gold);
         window.DateLabel.MaxLines = 2;

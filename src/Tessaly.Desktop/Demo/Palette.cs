@@ -12,8 +12,8 @@ internal static class Palette
     public static readonly Color Gold = WindowStyle.Gold;
     public static readonly Color Blue = WindowStyle.Blue;
     public static readonly Color Teal = PlayStyle.Teal;
-    public static readonly Color LoopGreen = Color.FromRgb(0xA8, 0xE0, 0xB5);
-    public static readonly Color LoopBlue = Color.FromRgb(0xA9, 0xD2, 0xF5);
+    public static readonly Color LoopGreen = LoopSprites.HighlightColors[1];
+    public static readonly Color LoopBlue = LoopSprites.HighlightColors[2];
     public static readonly Color Coin = PlayStyle.Coin;
     public static readonly Color Warning = Color.FromRgb(214, 64, 52);
 }

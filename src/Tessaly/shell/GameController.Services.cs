@@ -15,7 +15,7 @@ public partial class GameController
     /// <summary>Opens the coin window from a scene; <paramref name="onClose"/> runs when it has closed.</summary>
     public void OpenCoinStore(string sceneName, bool isTallScreen, Action? onClose)
     {
-        AnalyticsService.TrackEvent("GAME_OPEN_COINSTORE", new Dictionary<string, object> { ["Scene"] = sceneName });
+        AnalyticsService.TrackEvent("GAME_OPEN_COINSTORE", new Dictionary<string, object?> { ["Scene"] = sceneName });
         sysMessageWinMgr?.ContinueOpenCoinStore(onClose, isTallScreen);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Managers.Achievements;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 using VXUtils;
@@ -53,7 +54,7 @@ public partial class VXApiManager
             }
             try
             {
-                UserRecordOwners.Instance.AchievementDefinitions.WriteServerDataLocally(text, onSuccess);
+                AchievementDefinitionsConfigLoader.Instance.WriteServerDataLocally(text, onSuccess);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

@@ -1,22 +1,9 @@
 using Managers;
+using Managers.Achievements;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
-using VXUtils;
 
 namespace Tessaly.Tests.Services;
-
-/// <summary>Definitions kept through the configuration loader, with the backend client as its source.</summary>
-public sealed class ClientDefinitionsLoader(VXApiManager client) : ConfigurationLoaderBase<ClientDefinitions>, IServerDataWriter
-{
-    protected override void RequestFromApi(Action onSuccess, Action onFail) => client.FetchAchievementDefinitionsFromServer(onSuccess, onFail);
-
-    public override string FilenameForLocalData() => DataFolder.Path + "/achievementDefinitions.json";
-}
-
-public sealed class ClientDefinitions
-{
-    public int version;
-}
 
 /// <summary>Server configurations written to their files: only replies that are JSON replace a file.</summary>
 [Collection("Serial")]
@@ -99,22 +86,25 @@ public sealed class ServerFileTests : IDisposable
     [Fact]
     public void DefinitionsThatAreNotJsonNeitherReplaceTheLoadersFileNorCountAsAFreshFetch()
     {
-        var loader = new ClientDefinitionsLoader(_run.Client);
-        UserRecordOwners.Instance.AchievementDefinitions = loader;
-        AtomicFile.WriteAllText(loader.FilenameForLocalData(), "{\"version\":3}\n");
-        loader.OnDataLoaded = _run.Calls.Note("loaded");
+        var controller = new GameObject("GameController").AddComponent<GameController>();
+        controller.vxApiMgr = _run.Client;
+        var loader = AchievementDefinitionsConfigLoader.Instance;
+        loader.Init(controller, _run.Calls.Note("loaded"));
+        AtomicFile.WriteAllText(loader.FilenameForLocalData(), Definitions("Old") + "\n");
         _server.Answer = _ => new CannedReply(503, "<html>Service unavailable</html>", "text/html");
         using var log = Log.Capture();
 
         loader.RequestDataFromServer();
         _run.RunUntil(() => log.Contains("OnFetchDataFailed"));
-        Assert.Equal(3, loader.GetCurrentData().version);
-        _server.Answer = _ => new CannedReply(200, "{\"version\":4}");
+        Assert.Equal("Old", loader.GetDefinitions().Single().Title);
+        _server.Answer = _ => new CannedReply(200, Definitions("New"));
         loader.RequestDataFromServer();
         _run.RunUntilCalledBack();
 
         Assert.Equal(["loaded"], _run.Calls.Notes);
         Assert.Equal(2, _server.Requests.Count);
-        Assert.Equal(4, loader.GetCurrentData().version);
+        Assert.Equal("New", loader.GetDefinitions().Single().Title);
     }
+
+    private static string Definitions(string title) => $$"""{"Definitions":[{"AchievementType":1,"Title":"{{title}}"}]}""";
 }

@@ -1,8 +1,8 @@
 namespace Managers;
 
 /// <summary>
-/// What the identity manager needs of the achievements. <c>AchievementManager</c> implements it once it is built;
-/// until then <see cref="AbsentRecordOwner"/> stands in.
+/// What the identity manager needs of the achievements. <c>AchievementManager</c> implements it and plugs itself in
+/// when start-up initialises it; until then <see cref="AbsentRecordOwner"/> stands in.
 /// </summary>
 public interface IAchievementRecordOwner
 {

@@ -5,8 +5,8 @@ namespace Managers;
 /// <summary>
 /// Where the backend client and the identity manager reach the owners of the local records while the game
 /// controller does not hold them yet. Start-up plugs each manager in as it creates it; unplugged owners are the
-/// stand-ins. Replaced by the controller's <c>statsMgr</c>, <c>dailyPuzzleMgr</c>, <c>bonusPuzzleMgr</c> and
-/// <c>coinMgr</c>, <c>AchievementManager.Instance</c> and <c>AchievementDefinitionsConfigLoader.Instance</c>.
+/// stand-ins. Replaced by the controller's <c>statsMgr</c>, <c>dailyPuzzleMgr</c>, <c>bonusPuzzleMgr</c>,
+/// <c>coinMgr</c> and <c>AchievementManager.Instance</c>.
 /// </summary>
 public sealed class UserRecordOwners : SingletonBase<UserRecordOwners>
 {
@@ -19,6 +19,4 @@ public sealed class UserRecordOwners : SingletonBase<UserRecordOwners>
     public ICoinBalance Coins { get; set; } = AbsentRecordOwner.Instance;
 
     public IAchievementRecordOwner Achievements { get; set; } = AbsentRecordOwner.Instance;
-
-    public IServerDataWriter AchievementDefinitions { get; set; } = new AchievementDefinitionsFile();
 }

@@ -29,7 +29,8 @@ public partial class WordSearchMediator
     /// <summary>Every hint shows its price until the first-puzzle rule comes with the hints.</summary>
     public bool FirstPuzzleCheck() => false;
 
-    /// <summary>The end of the game, for now: the clock stops, the menu locks, the day is completed and saved.</summary>
+    /// <summary>The end of the game, for now: the clock stops, the menu locks, the day is completed and saved, and the
+    /// achievements are recomputed.</summary>
     public void CheckEndGame()
     {
         EndGameWindowDisplay?.ClearTweenList();
@@ -41,6 +42,7 @@ public partial class WordSearchMediator
             return;
         manager.CompleteActivePuzzle();
         manager.SavePuzzleProgress();
+        Managers.Achievements.AchievementManager.Instance.UpdateAllAchievementProgress();
     }
 
     /// <summary>The menu's back item: the progress is saved and the exit window offers to quit.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Managers;
+using Managers.Achievements;
 using Managers.Identity;
 using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
@@ -63,6 +64,9 @@ public static class DailyStartup
         daily.ApiClient = api;
         if (gameController.coinMgr.Alive() is { } coins)
             coins.ApiClient = api;
+        // The achievement definitions could not be asked for without a client; asked now, they load as at start.
+        if (AchievementDefinitionsConfigLoader.Instance.MyGameController is not null)
+            AchievementDefinitionsConfigLoader.Instance.RequestDataFromServer();
         Log.Info("Backend client ready for " + IdentityManager.shortUserId);
     }
 }

@@ -1,4 +1,5 @@
 using Managers;
+using Managers.Achievements;
 using Managers.Ads;
 using Managers.Announcements;
 using Managers.Identity;
@@ -12,7 +13,7 @@ using Tessaly.Engine.Runtime;
 /// How the game starts until the real start-up sequence is in: it makes the persistent scene and hands the start-up
 /// a short sequence that creates the managers in the start-up order (the backend client, the ad manager, the
 /// announcements, emoji, coins, the daily catalog holding the given puzzle file as today's puzzle, the bonus and
-/// featured catalogs, the settings, the screen service, the stats, the reminders, the interstitial flags), empties
+/// featured catalogs, the settings, the screen service, the stats, the reminders, the interstitial flags, the achievements), empties
 /// the puzzle cache, subscribes the controller's events and loads the play scene through
 /// <see cref="GameController.LoadNewScene"/>. When the file cannot be played, the message window says so instead.
 /// </summary>
@@ -63,6 +64,7 @@ public static class InterimBootstrap
         AnalyticsService.gameController = gameController;
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);
         gameController.interstitialUsageMgr.RequestUsageDataFromServer();
+        AchievementManager.Instance.Init(gameController);
         daily.ClearPuzzleDataCache();
         gameController.AddEvents();
         gameController.settingsMgr.BackgroundMusicSetup();

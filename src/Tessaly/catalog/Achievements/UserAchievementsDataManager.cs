@@ -1,0 +1,144 @@
+using System.Globalization;
+using Managers.Identity;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
+using VXUtils;
+
+namespace Managers.Achievements;
+
+/// <summary>
+/// Keeps the player's achievement states in "userAchievementData.json" and merges the backend's copy. It starts
+/// only once the definitions have loaded; before that it holds no states and never writes the file, so a run
+/// without definitions leaves the stored states as they were. Main thread only.
+/// </summary>
+public class UserAchievementsDataManager : SingletonBase<UserAchievementsDataManager>
+{
+    private const string FILE_NAME = "{0}/userAchievementData.json";
+    private const string RECORD_NAME = "achievement states";
+
+    private string _userId = "";
+    private UserAchievementsData? _userAchievementsData;
+    private VXApiManager? _listeningTo;
+
+    /// <summary>True once the states were read (or made fresh) from the definitions.</summary>
+    public bool IsLoaded => _userAchievementsData is not null;
+
+    /// <summary>The user id at initialisation.</summary>
+    public string UserId => _userId;
+
+    public static string Filename() => string.Format(CultureInfo.InvariantCulture, FILE_NAME, DataFolder.Path);
+
+    /// <summary>Reads the states, keeps the user id and merges every user record the backend client fetches from now on.</summary>
+    public void Init(GameController gameController)
+    {
+        ArgumentNullException.ThrowIfNull(gameController);
+        LoadDataFromDisk();
+        _userId = IdentityManager.userId;
+        if (_listeningTo is not null)
+            _listeningTo.UserRecordFetched -= OnUserRecordFetched;
+        _listeningTo = gameController.vxApiMgr.Alive();
+        if (_listeningTo is not null)
+            _listeningTo.UserRecordFetched += OnUserRecordFetched;
+    }
+
+    /// <summary>The first state of the kind; null (with a warning) when there is none.</summary>
+    public AchievementStateBase? GetStateForAchievementType(AchievementType type)
+    {
+        var state = _userAchievementsData?.AchievementStates.Find(s => s.AchievementType == type);
+        if (state is null)
+            Log.Warning("Achievement State Was Null " + type);
+        return state;
+    }
+
+    /// <summary>Writes the whole record; afterwards "UserIdForData" names the current user. Without states nothing is written.</summary>
+    public void SaveDataToDisk()
+    {
+        if (_userAchievementsData is null)
+        {
+            Log.Warning("UserAchievementsDataManager: no achievement states are loaded, so the stored ones are left as they are.");
+            return;
+        }
+        if (RecordFile.Save(Filename(), GetJsonData() + "\n", RECORD_NAME))
+            LocalStorageManager.SetString(LocalStorageManager.PK_USERID_FOR_DATA, IdentityManager.userId);
+        else
+            Log.Error("Error saving data to file. " + nameof(UserAchievementsDataManager));
+    }
+
+    /// <summary>
+    /// Reads the file; a missing or unreadable one gives one fresh state per definition. Every defined kind
+    /// without a state then gets a fresh one; states of kinds no longer defined are kept.
+    /// </summary>
+    public void LoadDataFromDisk()
+    {
+        var definitions = AchievementDefinitionsConfigLoader.Instance.GetDefinitions();
+        _userAchievementsData = RecordFile.Load(Filename(), (text, _) => RecordJson.FromJson<UserAchievementsData>(text), RECORD_NAME)
+            ?? new UserAchievementsData();
+        _userAchievementsData.AchievementStates ??= [];
+        _userAchievementsData.AchievementStates.RemoveAll(state => state is null);
+        AddMissingStates(definitions);
+    }
+
+    /// <summary>Forgets every state and starts from one fresh state per definition (nothing is written).</summary>
+    public void StartFromFreshStates()
+    {
+        _userAchievementsData = new UserAchievementsData();
+        AddMissingStates(AchievementDefinitionsConfigLoader.Instance.GetDefinitions());
+    }
+
+    public void DeleteDataFromDisk()
+    {
+        try
+        {
+            File.Delete(Filename());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not delete the achievement states file: " + ex.Message);
+        }
+    }
+
+    /// <summary>The record as one line of JSON.</summary>
+    public string GetJsonData() => RecordJson.ToJson(_userAchievementsData ?? new UserAchievementsData());
+
+    /// <summary>
+    /// Merges the backend's copy of an existing record: a kind missing here is added, and a remote state further
+    /// along (higher level, or same level and higher percentage) replaces the local one. Nothing is written.
+    /// </summary>
+    public void OnUserRecordFetched(object? sender, UserRecordFetchedEventArgs e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        var record = e.userRecord;
+        if (_userAchievementsData is null || record is null || !record.recordExists || string.IsNullOrWhiteSpace(record.userAchievementsData))
+            return;
+        UserAchievementsData remote;
+        try
+        {
+            remote = RecordJson.FromJson<UserAchievementsData>(record.userAchievementsData);
+        }
+        catch (RecordJsonException)
+        {
+            Log.Info("Parsing JSON from User Record in " + nameof(UserAchievementsDataManager) + " failed.");
+            return;
+        }
+        foreach (var remoteState in remote.AchievementStates ?? [])
+        {
+            if (remoteState is null)
+                continue;
+            var local = _userAchievementsData.AchievementStates.Find(s => s.AchievementType == remoteState.AchievementType);
+            if (local is null)
+                _userAchievementsData.AchievementStates.Add(remoteState);
+            else if (remoteState.IsFurtherAlongThan(local))
+                local.CopyProgressFrom(remoteState);
+        }
+    }
+
+    private void AddMissingStates(List<AchievementDefinition> definitions)
+    {
+        var states = _userAchievementsData!.AchievementStates;
+        foreach (var definition in definitions)
+        {
+            if (!states.Exists(s => s.AchievementType == definition.AchievementType))
+                states.Add(AchievementStateBase.Fresh(definition.AchievementType));
+        }
+    }
+}

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
+using Tessaly.Backend.Emoji;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
 using Tessaly.Backend.SignIn;
@@ -51,6 +52,7 @@ public static partial class BackendPipelineExtensions
         app.MapSignInLinks();
         app.MapRecentProgress();
         app.MapDailyPuzzles();
+        app.MapEmojiSeries();
         return app;
     }
 

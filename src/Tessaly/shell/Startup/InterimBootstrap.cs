@@ -63,6 +63,7 @@ public static class InterimBootstrap
         AnalyticsService.gameController = gameController;
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);
         gameController.interstitialUsageMgr.RequestUsageDataFromServer();
+        gameController.emojiMgr.GetEmojiData();
         daily.ClearPuzzleDataCache();
         gameController.AddEvents();
         gameController.settingsMgr.BackgroundMusicSetup();

@@ -50,7 +50,8 @@ public static class DailyStartup
         {
             bool emojiDone = false;
             emoji.DownloadEmojiConfig(() => emojiDone = true, () => emojiDone = true);
-            yield return new WaitUntil(() => emojiDone);
+            if (!emojiDone)
+                yield return new WaitUntil(() => emojiDone);
         }
 
         if (puzzleText is not null)

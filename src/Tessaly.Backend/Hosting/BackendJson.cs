@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
+using Tessaly.Backend.Emoji;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Users;
 
@@ -19,4 +20,5 @@ namespace Tessaly.Backend.Hosting;
 [JsonSerializable(typeof(RewardsBody))]
 [JsonSerializable(typeof(ProgressReply))]
 [JsonSerializable(typeof(ProgressBody))]
+[JsonSerializable(typeof(EmojiSeriesReply))]
 internal sealed partial class BackendJson : JsonSerializerContext;

@@ -3,6 +3,7 @@ using Tessaly.Backend.Achievements;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
+using Tessaly.Backend.Emoji;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
 using Tessaly.Backend.SignIn;
@@ -53,6 +54,7 @@ public static partial class BackendPipelineExtensions
         app.MapRecentProgress();
         app.MapDailyPuzzles();
         app.MapAchievementDefinitions();
+        app.MapEmojiSeries();
         return app;
     }
 

@@ -104,10 +104,7 @@ internal static class PlayWindowsBuilder
     /// <summary>Hidden objects of the parts still to come, so the controller's references are all set.</summary>
     public static void LaterParts(GameObject parent, WordSearchMediator mediator)
     {
-        var results = new GameObject("EndGameWindow", parent).AddComponent<ResultsInfo>();
-        results.confetti = new GameObject("Confetti", results.GameObject);
-        results.GameObject.SetActive(false);
-        mediator.EndGameWindowDisplay = results;
+        mediator.EndGameWindowDisplay = ResultsWindowBuilder.Build(parent, mediator);
         var select = new GameObject("SelectWordHintWindow", parent).AddComponent<HelperSelectWordWindowDisplay>();
         select.GameObject.SetActive(false);
         mediator.SelectWordHintWindow = select;

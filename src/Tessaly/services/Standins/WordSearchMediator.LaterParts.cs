@@ -3,9 +3,9 @@ using Tessaly.Engine.Runtime;
 
 /// <summary>
 /// Stand-ins for the play controller's duties that later work builds: the hints, the first-puzzle rule, the
-/// results and the ways out. Hint taps only log (after the click); the end of the game does its first steps
-/// without the solve record and the results; the menu's back item saves and offers to quit. The hint and
-/// completion work replaces this file.
+/// results and the ways out. Hint taps only log (after the click); the end of the game does its first steps, the
+/// solve record and the results window; every results button closes that window; the menu's back item saves and
+/// offers to quit. The hint and completion work replaces this file.
 /// </summary>
 public partial class WordSearchMediator
 {
@@ -29,8 +29,8 @@ public partial class WordSearchMediator
     /// <summary>Every hint shows its price until the first-puzzle rule comes with the hints.</summary>
     public bool FirstPuzzleCheck() => false;
 
-    /// <summary>The end of the game, for now: the clock stops, the menu locks, the day is completed and saved, and the
-    /// achievements are recomputed.</summary>
+    /// <summary>The end of the game, for now: the clock stops, the menu locks, the day is completed and saved, the
+    /// solve is recorded, the results window plays and the achievements are recomputed.</summary>
     public void CheckEndGame()
     {
         EndGameWindowDisplay?.ClearTweenList();
@@ -42,6 +42,7 @@ public partial class WordSearchMediator
             return;
         manager.CompleteActivePuzzle();
         manager.SavePuzzleProgress();
+        RegisterSolveAndShowResults();
         Managers.Achievements.AchievementManager.Instance.UpdateAllAchievementProgress();
     }
 
@@ -54,9 +55,12 @@ public partial class WordSearchMediator
             windows.OpenExitWindow(gameController.QuitApplication);
     }
 
-    /// <summary>The results window's buttons: nothing opens that window yet.</summary>
-    public void OnPressEndGameButton(ResultsInfo.ButtonType buttonId) =>
-        Log.Info("WordSearchMediator - OnPressEndGameButton() - the results window is not in the game yet: " + buttonId);
+    /// <summary>The results window's buttons: until the ways out are in, each closes the window over the board.</summary>
+    public void OnPressEndGameButton(ResultsInfo.ButtonType buttonId)
+    {
+        Log.Info("WordSearchMediator - OnPressEndGameButton() - " + buttonId + " leads nowhere yet; the board stays");
+        OnPressEndGameBackground();
+    }
 
     private void HintNotBuiltYet(string helperName)
     {

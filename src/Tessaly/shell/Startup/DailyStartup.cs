@@ -8,8 +8,8 @@ using Tessaly.Engine.Runtime;
 /// <summary>
 /// The online half of the interim start-up: it waits for the backend (the desktop's local one starts in the
 /// background), creates the backend client, makes sure the player has a backend record (fetching with existence
-/// and creating it for a new id, as the guest entry will), then unlocks the day and loads its puzzle from the
-/// catalog before opening the play scene, as the home screen will. A puzzle text given by the caller is put in the
+/// and creating it for a new id, as the guest entry will), asks for the emoji series (loaded or not, it goes on),
+/// then unlocks the day and loads its puzzle from the catalog before opening the play scene, as the home screen will. A puzzle text given by the caller is put in the
 /// catalog's cache for that day first, so it is played instead of the day's puzzle.
 /// </summary>
 public static class DailyStartup
@@ -46,6 +46,13 @@ public static class DailyStartup
                 },
                 () => done = true);
             yield return new WaitUntil(() => done);
+        }
+        if (gameController.emojiMgr.Alive() is { } emoji)
+        {
+            bool emojiDone = false;
+            emoji.DownloadEmojiConfig(() => emojiDone = true, () => emojiDone = true);
+            if (!emojiDone)
+                yield return new WaitUntil(() => emojiDone);
         }
 
         if (puzzleText is not null)

@@ -65,6 +65,7 @@ public static class InterimBootstrap
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);
         gameController.interstitialUsageMgr.RequestUsageDataFromServer();
         AchievementManager.Instance.Init(gameController);
+        gameController.emojiMgr.GetEmojiData();
         daily.ClearPuzzleDataCache();
         gameController.AddEvents();
         gameController.settingsMgr.BackgroundMusicSetup();

@@ -38,6 +38,7 @@ public static class PersistentSceneBuilder
             controller.OrientationSwitchBlocker = OrientationBlocker(layer.GameObject);
             controller.SafeAreaTransformPortrait = SafeAreaFrame("SafeAreaPortrait", layer.GameObject);
             controller.SafeAreaTransformLandscape = SafeAreaFrame("SafeAreaLandscape", layer.GameObject);
+            controller.EmojiAtlas = VXUtils.EmojiSprites.Load();
             controller.privacyMgr = new GameObject("PrivacyManager").AddComponent<PrivacyManager>();
             new GameObject("AudioSystemControl").AddComponent<AudioSystemControl>();
             new GameObject("BackgroundMusic").AddComponent<BackgroundMusicControl>();

@@ -45,7 +45,15 @@ public sealed class BackendDatabase : IDisposable
         string? problem = Directory.Exists(Path) ? "a folder stands where the database file belongs" : Prepare();
         if (problem is null)
             return;
-        string keptAs = SetAside();
+        string keptAs;
+        try
+        {
+            keptAs = SetAside();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw BackendFolder.CannotWrite(System.IO.Path.GetDirectoryName(Path) ?? Path, ex);
+        }
         log.LogError("The backend database {Path} could not be used ({Problem}); it was kept as {KeptAs} and a fresh database was made.",
             Path, problem, keptAs);
         problem = Prepare();

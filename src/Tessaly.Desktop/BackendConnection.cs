@@ -1,3 +1,4 @@
+using System.Globalization;
 using Managers;
 using Microsoft.Extensions.Logging;
 using Tessaly.Backend.Hosting;
@@ -11,7 +12,9 @@ namespace Tessaly.Desktop;
 /// Points the game at its backend. A backend URL in the settings (--backend-url, or TESSALY_BACKEND_URL with the key
 /// in TESSALY_API_KEY) is used as it is; without one the local backend is started in-process on a free loopback port,
 /// with its database under the data folder. The server starts in the background: <see cref="BackendSettings.Current"/>
-/// is set on the main thread (through the dispatch queue) once it answers, so no frame waits for it.
+/// is set on the main thread (through the dispatch queue) once it answers, so no frame waits for it. When the local
+/// backend cannot start, <see cref="BackendSettings.LocalServerProblem"/> is set instead, with what start-up tells the
+/// player.
 /// </summary>
 public sealed class BackendConnection : IAsyncDisposable
 {
@@ -35,6 +38,7 @@ public sealed class BackendConnection : IAsyncDisposable
     public static BackendConnection Start(List<string> gameArgs, string buildNumber, Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
+        BackendSettings.LocalServerProblem = null;
         string? url = TakeSwitch(gameArgs, UrlSwitch) ?? environment(UrlVariable);
         if (!string.IsNullOrWhiteSpace(url))
         {
@@ -58,12 +62,29 @@ public sealed class BackendConnection : IAsyncDisposable
             catch (Exception ex)
             {
                 Log.Error($"The local backend could not start: {ex.Message}");
-                connection._applyPending = false;
+                MainThread.Post(() =>
+                {
+                    BackendSettings.LocalServerProblem = LocalServerMessage(ex);
+                    connection._applyPending = false;
+                });
                 return null;
             }
         });
         return connection;
     }
+
+    /// <summary>What the player is told when the local backend did not start, in the game's own words.</summary>
+    public static string LocalServerMessage(Exception failure) => failure switch
+    {
+        BackendStartException { Problem: BackendStartProblem.DiskFull } => GameModel.MESSAGE_DISK_FULL,
+        BackendStartException { Problem: BackendStartProblem.DataFolderNotWritable } =>
+            string.Format(CultureInfo.InvariantCulture, GameModel.MESSAGE_LOCAL_SERVER_NOT_STARTED, GameModel.MESSAGE_LOCAL_DATA_NOT_WRITABLE),
+        BackendStartException { Problem: BackendStartProblem.BadSetting } bad =>
+            string.Format(CultureInfo.InvariantCulture, GameModel.MESSAGE_LOCAL_SERVER_NOT_STARTED, LowerFirst(bad.Message)),
+        _ => string.Format(CultureInfo.InvariantCulture, GameModel.MESSAGE_LOCAL_SERVER_NOT_STARTED, GameModel.MESSAGE_LOCAL_SERVER_FAILED),
+    };
+
+    private static string LowerFirst(string text) => text.Length == 0 ? text : char.ToLowerInvariant(text[0]) + text[1..];
 
     private void Post(string url, string key, string buildNumber) => MainThread.Post(() =>
     {

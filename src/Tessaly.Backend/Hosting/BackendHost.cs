@@ -36,6 +36,7 @@ public sealed class BackendHost : IAsyncDisposable
     /// daily puzzles (the system clock when null); <paramref name="logging"/> sets up logging (warnings and errors to
     /// the console when null).
     /// </summary>
+    /// <exception cref="BackendStartException">A setting cannot be used, or the data folder cannot be written.</exception>
     public static async Task<BackendHost> StartAsync(BackendOptions options, TimeProvider? clock = null,
         Action<ILoggingBuilder>? logging = null, CancellationToken cancellationToken = default)
     {

@@ -39,18 +39,71 @@ public sealed class BackendOptions
 
     internal const string ApiKeyFileName = "backend-api-key.txt";
 
-    internal string ResolvedDataFolder() => string.IsNullOrWhiteSpace(DataFolder)
-        ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tessaly", "Backend")
-        : Path.GetFullPath(DataFolder);
+    /// <summary>Time a request body may take to start arriving at the minimum rate; tests shorten it.</summary>
+    internal TimeSpan RequestBodyGracePeriod { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// The settings of the "Backend" section. A value that does not convert (a port that is not a number, a date
+    /// in another form) ends the start with one line naming that setting.
+    /// </summary>
+    internal static BackendOptions Bind(IConfiguration configuration)
+    {
+        var section = configuration.GetSection(SectionName);
+        try
+        {
+            return section.Get<BackendOptions>() ?? new BackendOptions();
+        }
+        catch (InvalidOperationException ex)
+        {
+            foreach (var (name, type, requirement) in TypedSettings)
+            {
+                try
+                {
+                    section.GetValue(type, name);
+                }
+                catch (InvalidOperationException)
+                {
+                    throw BackendStartException.BadSetting($"{SectionName}:{name}", requirement);
+                }
+            }
+            throw new BackendStartException(BackendStartProblem.BadSetting,
+                $"The backend settings in the \"{SectionName}\" section cannot be read: {ex.Message}");
+        }
+    }
+
+    private static readonly (string Name, Type Type, string Requirement)[] TypedSettings =
+    [
+        (nameof(Port), typeof(int), PortRequirement),
+        (nameof(FirstDailyDate), typeof(DateOnly), "a date written yyyy-MM-dd"),
+        (nameof(StartingCoins), typeof(int), StartingCoinsRequirement),
+        (nameof(MinimumBuild), typeof(int), "a whole number"),
+    ];
+
+    private const string PortRequirement = "a whole number from 0 to 65535 (0 picks a free port)";
+    private const string StartingCoinsRequirement = "a whole number of 0 or more";
+
+    internal string ResolvedDataFolder()
+    {
+        try
+        {
+            return string.IsNullOrWhiteSpace(DataFolder)
+                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tessaly", "Backend")
+                : Path.GetFullPath(DataFolder);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw BackendStartException.BadSetting($"{SectionName}:{nameof(DataFolder)}", "a usable folder path");
+        }
+    }
 
     internal void Validate()
     {
         if (Port is < 0 or > 65535)
-            throw new InvalidOperationException($"Backend port {Port} is outside 0..65535.");
+            throw BackendStartException.BadSetting($"{SectionName}:{nameof(Port)}", PortRequirement);
         if (StartingCoins < 0)
-            throw new InvalidOperationException("Backend starting coins must not be negative.");
+            throw BackendStartException.BadSetting($"{SectionName}:{nameof(StartingCoins)}", StartingCoinsRequirement);
         if (ApiKey.Length > 0 && !ApiKeyStore.IsAcceptable(ApiKey))
-            throw new InvalidOperationException(
-                $"The configured backend API key must be {ApiKeyStore.MinimumLength} to {ApiKeyStore.MaximumLength} printable characters without spaces.");
+            throw BackendStartException.BadSetting($"{SectionName}:{nameof(ApiKey)}",
+                $"{ApiKeyStore.MinimumLength} to {ApiKeyStore.MaximumLength} printable characters without spaces, or empty for a key kept in the data folder");
     }
 }

@@ -20,7 +20,7 @@ public static partial class BackendPipelineExtensions
     public static WebApplication UseBackend(this WebApplication app)
     {
         var database = app.Services.GetRequiredService<BackendDatabase>();
-        database.Initialize();
+        database.Initialize(app.Logger);
         app.Logger.LogInformation("Backend database {Path}; API key from {Source}.", database.Path,
             app.Services.GetRequiredService<ApiKey>().Source);
 
@@ -33,6 +33,7 @@ public static partial class BackendPipelineExtensions
                     BackendJson.Default.SimpleReply);
             },
         });
+        app.UseMiddleware<UnreadableBodyMiddleware>();
         app.Use((context, next) =>
         {
             string path = context.Request.Path.Value ?? "";

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Tessaly.Backend.Coins;
@@ -14,6 +15,7 @@ namespace Tessaly.Backend.Hosting;
 public static class BackendServiceExtensions
 {
     private const long MaximumRequestBodyBytes = 4 * 1024 * 1024;
+    private const double MinimumBodyBytesPerSecond = 240;
 
     /// <summary>
     /// Adds the backend's settings, database, stores and puzzle generator, and binds Kestrel to 127.0.0.1 only.
@@ -22,14 +24,14 @@ public static class BackendServiceExtensions
     public static WebApplicationBuilder AddBackend(this WebApplicationBuilder builder, BackendOptions? options = null,
         TimeProvider? clock = null)
     {
-        options ??= builder.Configuration.GetSection(BackendOptions.SectionName).Get<BackendOptions>() ?? new BackendOptions();
+        options ??= BackendOptions.Bind(builder.Configuration);
         options.Validate();
         string dataFolder = options.ResolvedDataFolder();
-        Directory.CreateDirectory(dataFolder);
+        BackendFolder.Prepare(dataFolder);
 
         var services = builder.Services;
         services.AddSingleton(Options.Create(options));
-        services.AddSingleton(ApiKeyStore.Resolve(options, dataFolder));
+        services.AddSingleton(ResolveApiKey(options, dataFolder));
         services.TryAddSingleton(clock ?? TimeProvider.System);
         services.AddSingleton(new BackendDatabase(Path.Combine(dataFolder, BackendOptions.DatabaseFileName)));
         services.AddSingleton(WeekdayThemes.LoadEmbedded());
@@ -45,8 +47,21 @@ public static class BackendServiceExtensions
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = MaximumRequestBodyBytes;
+            kestrel.Limits.MinRequestBodyDataRate = new MinDataRate(MinimumBodyBytesPerSecond, options.RequestBodyGracePeriod);
             kestrel.Listen(IPAddress.Loopback, options.Port);
         });
         return builder;
+    }
+
+    private static ApiKey ResolveApiKey(BackendOptions options, string dataFolder)
+    {
+        try
+        {
+            return ApiKeyStore.Resolve(options, dataFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw BackendFolder.CannotWrite(dataFolder, ex);
+        }
     }
 }

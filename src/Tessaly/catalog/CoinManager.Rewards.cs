@@ -57,11 +57,21 @@ public partial class CoinManager
     /// <summary>
     /// Pays a one-time reward through the backend. <paramref name="onGiveRewardComplete"/> (may be null) hears true
     /// once the reward was paid and its window closed, and false when nothing was paid: an unknown id, a player not
-    /// eligible, the same reward already being asked for, no backend, a backend failure, or a reward the backend had
-    /// already recorded (noted as received here all the same).
+    /// eligible, the same reward already being asked for, or a reward the backend had already recorded (noted as
+    /// received here all the same). A reward that could not be asked for or answered (no backend, a network or
+    /// backend failure) is told to <paramref name="onGiveRewardFailed"/> when the caller gives one, so that it never
+    /// reads as "already paid"; a caller without one hears false, as nothing was paid.
     /// </summary>
-    public void GiveReward(string rewardId, Action<bool>? onGiveRewardComplete)
+    public void GiveReward(string rewardId, Action<bool>? onGiveRewardComplete, Action? onGiveRewardFailed = null)
     {
+        void Failed()
+        {
+            if (onGiveRewardFailed is not null)
+                onGiveRewardFailed();
+            else
+                onGiveRewardComplete?.Invoke(false);
+        }
+
         if (!AllCoinRewards.TryGetValue(rewardId ?? "", out var reward))
         {
             if (GameModel.DEBUG)
@@ -69,7 +79,17 @@ public partial class CoinManager
             onGiveRewardComplete?.Invoke(false);
             return;
         }
-        if (!IsEligibleForReward(reward.RewardId) || Backend() is not { } client || !_rewardsInFlight.Add(reward.RewardId))
+        if (!IsEligibleForReward(reward.RewardId))
+        {
+            onGiveRewardComplete?.Invoke(false);
+            return;
+        }
+        if (Backend() is not { } client)
+        {
+            Failed();
+            return;
+        }
+        if (!_rewardsInFlight.Add(reward.RewardId))
         {
             onGiveRewardComplete?.Invoke(false);
             return;
@@ -85,7 +105,7 @@ public partial class CoinManager
             _rewardsInFlight.Remove(reward.RewardId);
             if (GameModel.DEBUG)
                 Log.Info("//// Adding reward failed.");
-            onGiveRewardComplete?.Invoke(false);
+            Failed();
         });
     }
 

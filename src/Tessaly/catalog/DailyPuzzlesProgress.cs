@@ -22,9 +22,6 @@ public class DailyPuzzlesProgress
     /// <summary>The month held, or null.</summary>
     public ProgressForMonth? currentPFM;
 
-    /// <summary>Where <see cref="UpdateRecentProgress"/> sends the recent record.</summary>
-    public IRecentProgressUploader RecentProgressUploader = new OfflineRecentProgressUploader();
-
     /// <summary>Keeps the catalog; reads nothing yet.</summary>
     public DailyPuzzlesProgress(IDailyPuzzleManager parent) => ParentPuzzleMgr = parent;
 
@@ -151,7 +148,8 @@ public class DailyPuzzlesProgress
     }
 
     /// <summary>Moves the active daily puzzle's date and record to the newest place of the recent record, keeps the
-    /// newest ten and asks for an upload. Nothing without an active daily puzzle.</summary>
+    /// newest ten and asks the catalog's backend client to upload it (nothing is sent without one). Nothing without
+    /// an active daily puzzle.</summary>
     public void UpdateRecentProgress()
     {
         if (ParentPuzzleMgr.activePuzzle is not DailyWordSearch puzzle)
@@ -171,7 +169,7 @@ public class DailyPuzzlesProgress
             recent.dates.RemoveAt(0);
             recent.progress.RemoveAt(0);
         }
-        RecentProgressUploader.UpdateRecentProgress(null, null);
+        (ParentPuzzleMgr as DailyPuzzleManager)?.ApiClient.Alive()?.UpdateRecentProgress(null, null);
     }
 
     private static ProgressForMonth ReadMonth(int year, int month)

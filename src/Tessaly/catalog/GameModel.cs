@@ -15,6 +15,12 @@ public sealed class GameModel
     public const string MESSAGE_NETWORK_NOT_AVAILABLE_FEATURE = "Oops...\nYou must be connected to the internet\nto use this feature. Try again with\nan active internet connection.\nHappy Solving!";
     public const string MESSAGE_NETWORK_NOT_AVAILABLE_PROCEED = "Oops...\nYou must be connected to the internet\nto proceed. Try again with\nan active internet connection.\nHappy Solving!";
     public const string MESSAGE_TODAYS_PUZZLE_NOT_LOADED = "Oops...\nToday's puzzle could not be loaded. Please try again later with\nan active internet connection.\nHappy Solving!";
+
+    /// <summary>Shown instead of the internet message when the game's own local server did not start; {0} says why.</summary>
+    public const string MESSAGE_LOCAL_SERVER_NOT_STARTED = "Oops...\nThe game could not start its local server:\n{0}";
+    public const string MESSAGE_LOCAL_DATA_NOT_WRITABLE = "its data folder cannot be written.\nPlease check the folder and try again.";
+    public const string MESSAGE_LOCAL_SERVER_FAILED = "please try again later.";
+    public const string MESSAGE_DISK_FULL = "Oops...\nThere is no space left on the disk\nfor the game's data. Please free\nsome space and try again.";
     public const string MESSAGE_VIDEO_AD_NOT_AVAILABLE = "Sorry, videos are not available.\nPlease try again later.";
     public const string MESSAGE_UNABLE_TO_GET_PROFILE = "Unable to get profile information, please check your network and try again.";
     public const string MESSAGE_BUTTON_OK = "OK";

@@ -32,6 +32,13 @@ public sealed class BackendSettings
     /// <summary>The settings the next backend client is created with; null until the desktop sets them.</summary>
     public static BackendSettings? Current { get; set; }
 
+    /// <summary>
+    /// What start-up tells the player, in place of the internet message, when the game's own local server could not
+    /// start (its data folder cannot be written, the disk is full, a setting is wrong); null otherwise. Set by the
+    /// desktop on the main thread.
+    /// </summary>
+    public static string? LocalServerProblem { get; set; }
+
     public string ApiUrl { get; }
 
     public string ApiKey { get; }

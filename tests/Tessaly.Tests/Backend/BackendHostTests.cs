@@ -55,7 +55,11 @@ public sealed class BackendHostTests : IDisposable
     [InlineData("has a space in the middle of it")]
     public async Task AConfiguredKeyThatIsTooWeakStopsTheStart(string key)
     {
-        await Assert.ThrowsAsync<InvalidOperationException>(() => StartAsync(key));
+        var refused = await Assert.ThrowsAsync<BackendStartException>(() => StartAsync(key));
+
+        Assert.Equal(BackendStartProblem.BadSetting, refused.Problem);
+        Assert.StartsWith("The backend setting Backend:ApiKey (--api-key) must be 16 to 256", refused.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(key, refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]

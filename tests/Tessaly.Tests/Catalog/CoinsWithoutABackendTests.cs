@@ -31,6 +31,27 @@ public sealed class CoinsWithoutABackendTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARewardThatCannotBeAskedForIsToldApartFromOneAlreadyPaid(bool clientExists)
+    {
+        using var run = new CoinsRun(ClientHarness.NothingListening(), ClientHarness.TestKey, startCoins: false);
+        LocalStorageManager.SetInt(LocalStorageManager.PK_CURRENT_COINS, 40);
+        var coins = run.StartCoinManager();
+        if (!clientExists)
+            coins.ApiClient = null;
+        CoinsRun.SignInWithFacebook();
+
+        coins.GiveReward("SolvedTodaysPuzzle", run.Calls.Note<bool>("paid"), run.Calls.Note("failed"));
+        run.Client.RunUntil(() => run.Calls.Any);
+        coins.GiveReward("SolvedTodaysPuzzle", run.Calls.Note<bool>("paid again"), run.Calls.Note("failed again"));
+        run.Client.RunUntil(() => run.Calls.Notes.Count == 2);
+
+        Assert.Equal(["failed", "failed again"], run.Calls.Notes);
+        Assert.Empty(coins.GetRewardsReceived());
+    }
+
+    [Theory]
     [InlineData("user", """{"success":true,"recordExists":true,"coins":-5,"rewardIds":["Solved03Puzzles"]}""")]
     [InlineData("user/coins", """{"success":true,"coins":-3}""")]
     public void ABalanceBelowZeroFromTheBackendIsLoggedAndNotTaken(string resource, string reply)

@@ -7,19 +7,11 @@ namespace Tessaly.Tests.Catalog;
 [Collection("Serial")]
 public sealed class RecentProgressTests : IDisposable
 {
-    private sealed class CountingUploader : IRecentProgressUploader
-    {
-        public int Uploads;
-
-        public void UpdateRecentProgress(Action? success, Action? failure) => Uploads++;
-    }
-
     private readonly TempDataFolder _data = new();
     private readonly FakeDailyCatalog _catalog = new();
-    private readonly CountingUploader _uploader = new();
     private readonly DailyPuzzlesProgress _store;
 
-    public RecentProgressTests() => _store = new DailyPuzzlesProgress(_catalog) { RecentProgressUploader = _uploader };
+    public RecentProgressTests() => _store = new DailyPuzzlesProgress(_catalog);
 
     public void Dispose() => _data.Dispose();
 
@@ -30,7 +22,7 @@ public sealed class RecentProgressTests : IDisposable
     }
 
     [Fact]
-    public void TheRecentRecordKeepsTheTenNewestDatesWithTheirRecordsAndUploadsEachTime()
+    public void TheRecentRecordKeepsTheTenNewestDatesWithTheirRecords()
     {
         var first = new DateTime(2019, 3, 1);
         for (int day = 0; day < 12; day++)
@@ -40,7 +32,6 @@ public sealed class RecentProgressTests : IDisposable
         Assert.Equal(Enumerable.Range(3, 10).Select(d => $"03/{d:00}/2019"), recent.dates);
         Assert.Same(_store.GetProgressForDate(new DateTime(2019, 3, 12)), recent.ProgressForDate(new DateTime(2019, 3, 12)));
         Assert.Null(recent.ProgressForDate(first));
-        Assert.Equal(12, _uploader.Uploads);
     }
 
     [Fact]

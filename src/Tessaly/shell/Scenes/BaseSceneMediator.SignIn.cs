@@ -42,7 +42,8 @@ public partial class BaseSceneMediator
 
     /// <summary>
     /// The sign-in window closed: the banner comes back, and after a sign-in the "SignedIn" reward is asked for;
-    /// when it pays nothing (already paid) the welcome-back window opens instead.
+    /// when it pays nothing (already paid) the welcome-back window opens instead. A request that failed opens
+    /// neither: the player was not welcomed back, the reward just could not be asked for.
     /// </summary>
     public virtual void HandleLoginWindowClosed()
     {
@@ -55,7 +56,7 @@ public partial class BaseSceneMediator
             {
                 if (!paid)
                     windows?.OpenWelcomeBackWindowPopup();
-            });
+            }, () => Log.Warning("The sign-in reward could not be asked of the backend; no window opens."));
         }
         _userSignedInDuringLoginFlow = false;
     }

@@ -30,6 +30,8 @@ public static class DailyStartup
         }
         if (BackendSettings.Current is not null && gameController.vxApiMgr.Alive() is null)
             ConnectManagers(gameController, daily, VXApiManager.Create(gameController));
+        else if (BackendSettings.Current is null && BackendSettings.LocalServerProblem is not null)
+            Log.Warning("Start-up goes on without a backend: the local server could not start.");
         else if (BackendSettings.Current is null && backendStarting is not null)
             Log.Warning("Start-up goes on without a backend: none answered in time.");
 
@@ -60,9 +62,18 @@ public static class DailyStartup
         daily.UnlockPuzzleForDate(date);
         daily.LoadPuzzleForDate(date,
             () => gameController.LoadNewScene(GameController.SOLVING_SCENE),
-            () => gameController.sysMessageWinMgr?.OpenMessageWindowPopup(
-                date == Clock.Today ? GameModel.MESSAGE_TODAYS_PUZZLE_NOT_LOADED : GameModel.MESSAGE_NO_PUZZLE,
-                GameModel.MESSAGE_TITLE_NO_PUZZLE));
+            () => gameController.sysMessageWinMgr?.OpenMessageWindowPopup(LoadFailedMessage(date), GameModel.MESSAGE_TITLE_NO_PUZZLE));
+    }
+
+    /// <summary>
+    /// Why the day could not be loaded, as the player reads it: the local server's own problem when it could not
+    /// start (no internet connection would help), else the internet message of the day or of a past date.
+    /// </summary>
+    private static string LoadFailedMessage(DateTime date)
+    {
+        if (BackendSettings.Current is null && BackendSettings.LocalServerProblem is { } problem)
+            return problem;
+        return date == Clock.Today ? GameModel.MESSAGE_TODAYS_PUZZLE_NOT_LOADED : GameModel.MESSAGE_NO_PUZZLE;
     }
 
     private static void ConnectManagers(GameController gameController, DailyPuzzleManager daily, VXApiManager api)

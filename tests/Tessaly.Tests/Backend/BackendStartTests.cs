@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Logging;
+using Tessaly.Backend.Hosting;
+
+namespace Tessaly.Tests.Backend;
+
+/// <summary>
+/// Starting the backend with what it cannot use: a bad setting or a data folder that cannot be written ends the
+/// start with one line that says what to change (and, run alone, a non-zero exit code); the folder and its files are
+/// owner-only.
+/// </summary>
+public sealed class BackendStartTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "tessaly-backend-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+            Directory.Delete(_folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("--api-key", "short", "Backend:ApiKey (--api-key) must be 16 to 256 printable characters")]
+    [InlineData("--port", "abc", "Backend:Port (--port) must be a whole number from 0 to 65535")]
+    [InlineData("--port", "70000", "Backend:Port (--port) must be a whole number from 0 to 65535")]
+    [InlineData("--first-daily-date", "someday", "Backend:FirstDailyDate (--first-daily-date) must be a date written yyyy-MM-dd")]
+    [InlineData("--Backend:StartingCoins", "-5", "Backend:StartingCoins must be a whole number of 0 or more")]
+    public async Task ABadSettingEndsTheBackendWithOneLineNamingItAndAnExitCode(string name, string value, string expected)
+    {
+        var (code, output, errors) = await RunBackendAsync("--data", _folder, name, value);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Equal($"The backend setting {expected}", Assert.Single(errors)[..(expected.Length + 20)]);
+    }
+
+    [Fact]
+    public async Task ADataFolderThatCannotBeMadeEndsTheBackendWithOneLine()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_folder)!);
+        File.WriteAllText(_folder, "a file where the folder belongs");
+        try
+        {
+            var (code, _, errors) = await RunBackendAsync("--data", Path.Combine(_folder, "Backend"));
+
+            Assert.Equal(1, code);
+            Assert.StartsWith("The backend's data folder ", Assert.Single(errors), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(_folder);
+        }
+    }
+
+    [SkippableFact]
+    public async Task AFullDiskIsSaidAsSuch()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs /dev/full");
+        Directory.CreateDirectory(_folder);
+        File.CreateSymbolicLink(Path.Combine(_folder, ".write-check"), "/dev/full");
+
+        var refused = await Assert.ThrowsAsync<BackendStartException>(() =>
+            BackendHost.StartAsync(new BackendOptions { DataFolder = _folder }, null, logging => logging.ClearProviders()));
+
+        Assert.Equal(BackendStartProblem.DiskFull, refused.Problem);
+        Assert.StartsWith("There is no space left on the disk", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task TheFolderIsOwnerOnlyAndSoIsEveryFileInIt()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string folder = Path.Combine(_folder, "made", "Backend");
+        await using (var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = folder }, null, logging => logging.ClearProviders()))
+        {
+            using var api = new BackendApi(host.BaseUrl, host.ApiKey);
+            await api.CreateUserAsync(BackendApi.NewUserId());
+
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+            string[] files = Directory.GetFiles(folder);
+            Assert.Contains(host.DatabasePath + "-wal", files);
+            foreach (string file in files)
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        }
+    }
+
+    /// <summary>Runs the built backend as its own process, as `dotnet run` would, and collects what it printed.</summary>
+    private static async Task<(int Code, string Output, string[] Errors)> RunBackendAsync(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaly.Backend.dll"));
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, await output, (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}

@@ -1,0 +1,239 @@
+using System.Diagnostics;
+using DataObjects;
+using Managers;
+using Microsoft.Extensions.Logging;
+using Tessaly.Backend.Hosting;
+using Tessaly.Desktop;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Runtime;
+using Tessaly.Tests.Backend;
+using Tessaly.Tests.Puzzle;
+using VXUtils;
+
+namespace Tessaly.Tests.Desktop;
+
+/// <summary>
+/// The game on its own local backend when the backend's folder is damaged. A database that cannot be used is set
+/// aside, never deleted, and the day's puzzle is played on a fresh one; a folder that cannot be written is told to
+/// the player in the game's words; a configured backend that is down keeps the internet message.
+/// </summary>
+[Collection("Serial")]
+public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTests.PlayedDatabase>
+{
+    private readonly PlayedDatabase _played;
+
+    public LocalBackendFaultTests(PlayedDatabase played)
+    {
+        _played = played;
+        BackendSettings.Current = null;
+        BackendSettings.LocalServerProblem = null;
+    }
+
+    public enum DatabaseFault { Truncated, ZeroFilled, OneByteChanged, EmptyFile, FolderInPlace }
+
+    [Theory]
+    [InlineData(DatabaseFault.Truncated)]
+    [InlineData(DatabaseFault.ZeroFilled)]
+    [InlineData(DatabaseFault.OneByteChanged)]
+    [InlineData(DatabaseFault.EmptyFile)]
+    [InlineData(DatabaseFault.FolderInPlace)]
+    public async Task ADatabaseThatCannotBeUsedIsSetAsideAndTheDaysPuzzleIsPlayed(DatabaseFault fault)
+    {
+        byte[] damaged = [];
+        string database = "";
+        using var log = Log.Capture();
+        BackendConnection? connection = null;
+        var scene = new BoardScene(fixture: null, date: BoardScene.PuzzleDate, width: 1080, height: 1920, beforeBoot: host =>
+        {
+            database = Path.Combine(host.DataPath, "Backend", "tessaly-backend.db");
+            damaged = _played.Damage(fault, database);
+            connection = StartAndWait(host);
+        });
+        try
+        {
+            var puzzle = Assert.IsType<DailyWordSearch>(scene.Catalog.activePuzzle);
+            Assert.Equal(BoardScene.PuzzleDate, puzzle.date);
+            scene.DragWord(scene.Entries[0]);
+            Assert.True(scene.Entries[0].isFound);
+
+            string aside = database + ".corrupt";
+            if (fault == DatabaseFault.EmptyFile)
+            {
+                Assert.False(File.Exists(aside));
+            }
+            else if (fault == DatabaseFault.FolderInPlace)
+            {
+                Assert.True(File.Exists(Path.Combine(aside, "kept.txt")));
+            }
+            else
+            {
+                Assert.Equal(damaged, File.ReadAllBytes(aside));
+                Assert.Single(log.Entries, e => e.Level == Tessaly.Engine.Runtime.LogLevel.Error
+                    && e.Message.Contains("it was kept as " + aside, StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            if (connection is not null)
+                await connection.DisposeAsync();
+            scene.Dispose();
+        }
+    }
+
+    public enum FolderFault { FileInPlace, DiskFull }
+
+    [SkippableTheory]
+    [InlineData(FolderFault.FileInPlace)]
+    [InlineData(FolderFault.DiskFull)]
+    public async Task ABackendFolderThatCannotBeWrittenIsSaidInTheGamesWords(FolderFault fault)
+    {
+        Skip.If(fault == FolderFault.DiskFull && !File.Exists("/dev/full"), "needs /dev/full");
+        using var game = new StartUp(host =>
+        {
+            string folder = Path.Combine(host.DataPath, "Backend");
+            if (fault == FolderFault.FileInPlace)
+            {
+                File.WriteAllText(folder, "a file where the folder belongs");
+            }
+            else
+            {
+                Directory.CreateDirectory(folder);
+                File.CreateSymbolicLink(Path.Combine(folder, ".write-check"), "/dev/full");
+            }
+        });
+        await using var connection = game.Connect(null);
+
+        string shown = game.WaitForMessage();
+
+        Assert.Equal(fault == FolderFault.DiskFull
+            ? GameModel.MESSAGE_DISK_FULL
+            : string.Format(GameModel.MESSAGE_LOCAL_SERVER_NOT_STARTED, GameModel.MESSAGE_LOCAL_DATA_NOT_WRITABLE), shown);
+        Assert.DoesNotContain("internet", shown, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task AConfiguredBackendThatIsDownKeepsTheInternetMessage()
+    {
+        using var game = new StartUp(_ => { });
+        await using var connection = game.Connect("http://127.0.0.1:9/tessaly/");
+
+        Assert.Equal(GameModel.MESSAGE_TODAYS_PUZZLE_NOT_LOADED, game.WaitForMessage());
+    }
+
+    [Fact]
+    public void ABadSettingOfTheLocalServerIsSaidInTheGamesWords()
+    {
+        var bad = new BackendStartException(BackendStartProblem.BadSetting,
+            "The backend setting Backend:Port (--port) must be a whole number from 0 to 65535 (0 picks a free port).");
+
+        Assert.Equal("Oops...\nThe game could not start its local server:\nthe backend setting Backend:Port (--port) must be "
+            + "a whole number from 0 to 65535 (0 picks a free port).", BackendConnection.LocalServerMessage(bad));
+        Assert.Equal(string.Format(GameModel.MESSAGE_LOCAL_SERVER_NOT_STARTED, GameModel.MESSAGE_LOCAL_SERVER_FAILED),
+            BackendConnection.LocalServerMessage(new IOException("address in use")));
+    }
+
+    /// <summary>Starts the embedded backend and runs the host's dispatch queue until it answered or gave up.</summary>
+    private static BackendConnection StartAndWait(HeadlessHost host)
+    {
+        var connection = BackendConnection.Start([], "1", _ => null);
+        var watch = Stopwatch.StartNew();
+        while (connection.IsStarting && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            SpinWait.SpinUntil(() => MainThread.Pending > 0, 20);
+            host.Step();
+        }
+        Assert.False(connection.IsStarting);
+        return connection;
+    }
+
+    /// <summary>The game started through the interim start-up on a host whose data folder a test prepared.</summary>
+    private sealed class StartUp : IDisposable
+    {
+        public StartUp(Action<HeadlessHost> prepare)
+        {
+            Singletons.ResetAll();
+            Host = new HeadlessHost();
+            prepare(Host);
+        }
+
+        public HeadlessHost Host { get; }
+
+        /// <summary>Connects as the desktop does (the local backend unless <paramref name="url"/>) and boots the game.</summary>
+        public BackendConnection Connect(string? url)
+        {
+            var args = url is null ? new List<string>() : ["--backend-url", url];
+            var connection = BackendConnection.Start(args, "1", name => name == BackendConnection.KeyVariable ? "k3y" : null);
+            InterimBootstrap.Boot(Host, null, null, () => connection.IsStarting);
+            return connection;
+        }
+
+        /// <summary>Runs frames until the message window shows, and gives its text.</summary>
+        public string WaitForMessage()
+        {
+            var watch = Stopwatch.StartNew();
+            while (SystemWindowManager.messageWindowRef?.ShowPanel != true && watch.Elapsed < TimeSpan.FromSeconds(30))
+            {
+                SpinWait.SpinUntil(() => MainThread.Pending > 0, 5);
+                Host.Step();
+            }
+            Assert.True(SystemWindowManager.messageWindowRef?.ShowPanel, "the message window opens");
+            return SystemWindowManager.messageWindowRef!.message!.Text;
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            Singletons.ResetAll();
+            BackendSettings.Current = null;
+            BackendSettings.LocalServerProblem = null;
+        }
+    }
+
+    /// <summary>A backend database that a player has used (a record, a day's puzzle), made once and damaged per test.</summary>
+    public sealed class PlayedDatabase : IAsyncLifetime
+    {
+        private readonly string _folder = Path.Combine(Path.GetTempPath(), "tessaly-backend-tests", Guid.NewGuid().ToString("N"));
+
+        private byte[] _bytes = [];
+
+        public async Task InitializeAsync()
+        {
+            await using (var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = _folder, ApiKey = BackendServer.Key },
+                null, logging => logging.ClearProviders()))
+            {
+                using var api = new BackendApi(host.BaseUrl, BackendServer.Key);
+                await api.CreateUserAsync(BackendApi.NewUserId(), 30);
+                await api.GetAsync("puzzles/daily/190305");
+            }
+            _bytes = File.ReadAllBytes(Path.Combine(_folder, "tessaly-backend.db"));
+        }
+
+        public Task DisposeAsync()
+        {
+            Directory.Delete(_folder, recursive: true);
+            return Task.CompletedTask;
+        }
+
+        /// <summary>Puts the damaged database at <paramref name="path"/> and gives the bytes it holds.</summary>
+        public byte[] Damage(DatabaseFault fault, string path)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (fault == DatabaseFault.FolderInPlace)
+            {
+                Directory.CreateDirectory(path);
+                File.WriteAllText(Path.Combine(path, "kept.txt"), "kept");
+                return [];
+            }
+            int pageSize = (_bytes[16] << 8) | _bytes[17];
+            byte[] damaged = fault switch
+            {
+                DatabaseFault.Truncated => _bytes[..(_bytes.Length / 2)],
+                DatabaseFault.ZeroFilled => new byte[_bytes.Length],
+                DatabaseFault.OneByteChanged => [.. _bytes[..pageSize], 0xFF, .. _bytes[(pageSize + 1)..]],
+                _ => [],
+            };
+            File.WriteAllBytes(path, damaged);
+            return damaged;
+        }
+    }
+}

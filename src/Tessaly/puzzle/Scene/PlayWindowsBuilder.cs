@@ -6,7 +6,7 @@ using Tessaly.Engine.UI;
 
 /// <summary>
 /// Builds the play scene's windows: the two found-word popups, the puzzle info window and the menu panel, and the
-/// hidden objects of the parts still to come (results, word-choice window, hint blocker, tutorial).
+/// hidden objects of the parts still to come (results, hint blocker, tutorial).
 /// </summary>
 internal static class PlayWindowsBuilder
 {
@@ -108,9 +108,6 @@ internal static class PlayWindowsBuilder
         results.confetti = new GameObject("Confetti", results.GameObject);
         results.GameObject.SetActive(false);
         mediator.EndGameWindowDisplay = results;
-        var select = new GameObject("SelectWordHintWindow", parent).AddComponent<HelperSelectWordWindowDisplay>();
-        select.GameObject.SetActive(false);
-        mediator.SelectWordHintWindow = select;
         var blocker = new GameObject("BlockerPopup", parent);
         blocker.SetActive(false);
         mediator.BlockerPopup = blocker;

@@ -114,6 +114,7 @@ public static class WordSearchSceneBuilder
         mediator.PuzzleInfoWindowDisplay = PlayWindowsBuilder.InfoWindow(root);
         mediator.BurgerMenu = PlayWindowsBuilder.Menu(root, out var menuPanel);
         layout.MenuPanel = menuPanel;
+        mediator.SelectWordHintWindow = HintWindowsBuilder.SelectWordWindow(root);
         PlayWindowsBuilder.LaterParts(root, mediator);
     }
 }

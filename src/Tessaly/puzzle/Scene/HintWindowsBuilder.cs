@@ -19,7 +19,7 @@ public static class HintWindowsBuilder
     public const int SELECT_WORD_DEPTH = 22;
 
     public const float HelperCardHeight = 780f;
-    public const float SelectCardHeight = 1560f;
+    public const float SelectCardHeight = 1450f;
 
     /// <summary>The word-choice list's clip and one row's slot, in UI units.</summary>
     public static readonly Vector2 ListSize = new(800f, 1160f);
@@ -37,11 +37,11 @@ public static class HintWindowsBuilder
         window.WindowName = HelperWindowName;
         var line = new Vector2(WindowStyle.WindowWidth - 160f, 80f);
         var big = new Vector2(WindowStyle.WindowWidth - 160f, 100f);
-        window.TheFirstLineLabel = WindowParts.Text("FirstLine", body, "", WindowStyle.BodySize, false, line, 205f, WindowStyle.Ink);
-        window.SecondLineLabel[0] = WindowParts.Text("SecondLine0", body, "", WindowStyle.TitleSize, true, big, 100f, WindowStyle.Blue);
-        window.ThirdLineLabel[0] = WindowParts.Text("ThirdLine0", body, "", WindowStyle.BodySize, false, line, -5f, WindowStyle.Ink);
-        window.SecondLineLabel[1] = WindowParts.Text("SecondLine1", body, "", WindowStyle.TitleSize, true, big, 150f, WindowStyle.Blue);
-        window.ThirdLineLabel[1] = WindowParts.Text("ThirdLine1", body, "", WindowStyle.BodySize, false, line, 45f, WindowStyle.Ink);
+        window.TheFirstLineLabel = WindowParts.Text("FirstLine", body, "", WindowStyle.BodySize, false, line, 180f, WindowStyle.Ink);
+        window.SecondLineLabel[0] = WindowParts.Text("SecondLine0", body, "", WindowStyle.TitleSize, true, big, 75f, WindowStyle.Blue);
+        window.ThirdLineLabel[0] = WindowParts.Text("ThirdLine0", body, "", WindowStyle.BodySize, false, line, -30f, WindowStyle.Ink);
+        window.SecondLineLabel[1] = WindowParts.Text("SecondLine1", body, "", WindowStyle.TitleSize, true, big, 125f, WindowStyle.Blue);
+        window.ThirdLineLabel[1] = WindowParts.Text("ThirdLine1", body, "", WindowStyle.BodySize, false, line, 20f, WindowStyle.Ink);
         foreach (var label in new[] { window.TheFirstLineLabel, window.SecondLineLabel[0], window.ThirdLineLabel[0], window.SecondLineLabel[1], window.ThirdLineLabel[1] })
             label!.MaxLines = 1;
         window.ContinueButton = WindowParts.Pill("ContinueButton", body, ContinueCaption, new Vector2(0f, ButtonY), 520f, primary: true);
@@ -89,9 +89,9 @@ public static class HintWindowsBuilder
         slot.SetSize(ListSize.X, RowHeight);
         var center = new Vector2(ListSize.X / 2f, -RowHeight / 2f);
         var pill = WindowParts.Sprite("Background", obj, WindowStyle.PillSprite, WindowStyle.Blue, new Vector2(ListSize.X - 40f, RowHeight - 24f), 1, center);
-        var label = WindowParts.Text("ClueText", obj, "", 56f, true, new Vector2(ListSize.X - 120f, RowHeight - 40f), center.Y, Color.White, 2);
+        var label = WindowParts.Text("ClueText", obj, "", WindowStyle.BodySize, true, new Vector2(ListSize.X - 120f, RowHeight - 36f), center.Y, Color.White, 2);
         label.GameObject.LocalPosition = new Vector3(center, 0f);
-        label.MaxLines = 1;
+        label.MaxLines = 2;
         slot.AddCollider();
         obj.AddComponent<UIButton>();
         obj.AddComponent<UIToggle>().Group = HelperSelectWordWindowDisplay.CLUE_TOGGLE_GROUP;

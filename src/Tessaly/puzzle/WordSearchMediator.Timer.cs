@@ -41,10 +41,13 @@ public partial class WordSearchMediator
         TutorialCheck();
     }
 
-    /// <summary>A player with no solves who never saw the tutorial gets it once; otherwise its pages stay off.</summary>
+    /// <summary>
+    /// A player with no solves who never saw the tutorial gets it once; otherwise its pages stay off. A tutorial
+    /// without pages is not shown, so it neither counts as seen nor earns its reward.
+    /// </summary>
     public void TutorialCheck()
     {
-        if (gameController is not null && LocalStorageManager.GetInt(PK_SOLVING_TUTORIAL, -1) == -1
+        if (gameController is not null && HasTutorialPages && LocalStorageManager.GetInt(PK_SOLVING_TUTORIAL, -1) == -1
             && (gameController.statsMgr?.GetTotalSolves() ?? 0) == 0)
         {
             LocalStorageManager.SetInt(PK_SOLVING_TUTORIAL, 1);
@@ -58,13 +61,15 @@ public partial class WordSearchMediator
     public void ShowTutorial()
     {
         ToggleTimer(false);
-        if (tutorialDisplay is null)
+        if (!HasTutorialPages)
         {
             ToggleTimer(true);
             return;
         }
-        tutorialDisplay.BeginTutorialAnimations(FirstPuzzleCheck() ? -1 : TutorialManager.FREE_HELPER_TUTORIAL_INDEX, TallScreenMode);
+        tutorialDisplay!.BeginTutorialAnimations(FirstPuzzleCheck() ? -1 : TutorialManager.FREE_HELPER_TUTORIAL_INDEX, TallScreenMode);
     }
+
+    private bool HasTutorialPages => tutorialDisplay is { Tutorials.Length: > 0 };
 
     public void OnTutorialIsFinished()
     {

@@ -54,12 +54,9 @@ public partial class WordSearchMediator
     public void RevealWord(ClueEntry theClue, bool isRevealed)
     {
         var word = theClue.word;
-        var (rowStep, colStep) = WordDirections.Steps(word.dir);
-        int cols = currentPuzzle?.grid?.cols ?? 0;
         for (int k = 0; k < word.length; k++)
         {
-            int index = (word.row - 1 + k * rowStep) * cols + word.col - 1 + k * colStep;
-            if (wordSearchScreen?.GetGridLetterByIndex(index) is not { } letter)
+            if (LetterOfWord(word, k) is not { } letter)
                 continue;
             if (!isRevealed)
             {
@@ -69,6 +66,14 @@ public partial class WordSearchMediator
             letter.SetTextCellColor(Color.Red, Color.Black, Color.Red, 2, 0.1f * k);
             currentRevealedLetters.Add(letter);
         }
+    }
+
+    /// <summary>The board's letter <paramref name="k"/> (from 0) of a word, or none.</summary>
+    private GridLetter? LetterOfWord(Word word, int k)
+    {
+        var (rowStep, colStep) = WordDirections.Steps(word.dir);
+        int cols = currentPuzzle?.grid?.cols ?? 0;
+        return wordSearchScreen?.GetGridLetterByIndex((word.row - 1 + k * rowStep) * cols + word.col - 1 + k * colStep);
     }
 
     private IEnumerator IfWordIsFound(string currentWord)

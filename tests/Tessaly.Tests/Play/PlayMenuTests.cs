@@ -12,7 +12,8 @@ public sealed class PlayMenuTests
     [Fact]
     public void TheHintPillsShowTheirPricesOrFreeInTheSmallerSize()
     {
-        using var scene = new BoardScene();
+        // Another day was the player's first puzzle, so this one is paid.
+        using var scene = new BoardScene(beforeScene: _ => LocalStorageManager.SetString(LocalStorageManager.PK_FIRST_PUZZLE_DATE, "01/01/2026"));
         var menu = scene.Mediator.Menu!;
         HelperComponent[] hints = [menu.RevealOneLetterGridComponent!, menu.RevealWordComponent!, menu.RevealSelectedWordComponent!];
         Assert.Equal(["5", "10", "20"], hints.Select(h => h.CostLabel!.Text));
@@ -39,7 +40,9 @@ public sealed class PlayMenuTests
         PlayScene.Tap(scene, menu.RevealWordComponent!.Button!);
         Assert.Equal([MenuBar.HELPER_REVEAL_WORD], hints);
         Assert.True(menu.RevealWordTouch!.GameObject.ActiveSelf);
-        Assert.Contains(log.Messages, m => m.Contains("'revealWord' is not in the game yet", StringComparison.Ordinal));
+        Assert.True(SystemWindowManager.helperWindowRef!.ShowPanel);
+        SystemWindowManager.helperWindowRef.KillClose();
+        SystemWindowManager.helperWindowRef.ShowPanel = false;
 
         scene.Mediator.CheckEndGame();
         menu.RevealOneLetterGridTouch!.GameObject.SetActive(false);

@@ -6,7 +6,7 @@ using Tessaly.Engine.UI;
 
 /// <summary>
 /// Builds the play scene's windows: the two found-word popups, the puzzle info window and the menu panel, and the
-/// hidden objects of the parts still to come (results, word-choice window, hint blocker, tutorial).
+/// hidden objects of the parts still to come (results, hint blocker, tutorial).
 /// </summary>
 internal static class PlayWindowsBuilder
 {
@@ -22,23 +22,33 @@ internal static class PlayWindowsBuilder
     /// A small popup without a dim or a blocker (so play goes on under it): a card with a caption and a word, with
     /// the window framework's scale tweens on its body.
     /// </summary>
-    public static FoundWordWindow FoundWordWindow(string name, GameObject parent, string title)
+    public static FoundWordWindow FoundWordWindow(string name, GameObject parent, string title) =>
+        Popup(name, parent, title, new Vector2(640f, 190f), 76f, 1);
+
+    /// <summary>The letter hint's popup: the found-word popup made wider and taller, its sentence on up to two lines.</summary>
+    public static FoundWordWindow HintPopup(string name, GameObject parent, string title) =>
+        Popup(name, parent, title, new Vector2(900f, 250f), PlayStyle.BodySize, 2);
+
+    private static FoundWordWindow Popup(string name, GameObject parent, string title, Vector2 size, float textSize, int lines)
     {
         var root = new GameObject(name, parent);
         root.SetActive(false);
         root.AddComponent<UIPanel>().Depth = FOUND_WORD_DEPTH;
         var window = root.AddComponent<FoundWordWindow>();
         var body = new GameObject("Window", root);
-        body.AddComponent<UIWidget>().SetSize(640f, 190f);
+        body.AddComponent<UIWidget>().SetSize(size.X, size.Y);
         body.AddComponent<TweenScale>().Enabled = false;
         window.AnimateTarget = body;
         window.ScaleCurve = WindowParts.OpenCloseCurve;
         window.ScaleUpTo = new Vector3(1.12f, 1.12f, 1f);
         window.ScaleDownTo = new Vector3(0.96f, 0.96f, 1f);
         window.OpenCloseDuration = 0.12f;
-        PlayParts.Raised("Card", body, WindowStyle.CardSprite, PlayStyle.Card, new Vector2(640f, 190f), 1);
-        window.Title = PlayParts.Label("Title", body, title, PlayStyle.CaptionSize, false, new Vector2(560f, 44f), new Vector2(0f, 48f), PlayStyle.Ink);
-        window.FoundWordInWindow = PlayParts.Label("Word", body, "", 76f, true, new Vector2(580f, 96f), new Vector2(0f, -22f), PlayStyle.Gold);
+        PlayParts.Raised("Card", body, WindowStyle.CardSprite, PlayStyle.Card, size, 1);
+        float top = size.Y / 2f;
+        window.Title = PlayParts.Label("Title", body, title, PlayStyle.CaptionSize, false, new Vector2(size.X - 80f, 44f), new Vector2(0f, top - 47f), PlayStyle.Ink);
+        float textHeight = size.Y - 94f;
+        window.FoundWordInWindow = PlayParts.Label("Word", body, "", textSize, true, new Vector2(size.X - 60f, textHeight), new Vector2(0f, top - 69f - textHeight / 2f), PlayStyle.Gold);
+        window.FoundWordInWindow.MaxLines = lines;
         return window;
     }
 
@@ -105,9 +115,6 @@ internal static class PlayWindowsBuilder
     public static void LaterParts(GameObject parent, WordSearchMediator mediator)
     {
         mediator.EndGameWindowDisplay = ResultsWindowBuilder.Build(parent, mediator);
-        var select = new GameObject("SelectWordHintWindow", parent).AddComponent<HelperSelectWordWindowDisplay>();
-        select.GameObject.SetActive(false);
-        mediator.SelectWordHintWindow = select;
         var blocker = new GameObject("BlockerPopup", parent);
         blocker.SetActive(false);
         mediator.BlockerPopup = blocker;

@@ -109,11 +109,12 @@ public static class WordSearchSceneBuilder
         mediator.bottomDisplay = PlayBottomBuilder.BuildBottomDisplay(root, layout);
         mediator.ClueDisplayAlt = PlayBottomBuilder.BuildClueList(root, layout);
         mediator.FoundWordWindowDisplay = PlayWindowsBuilder.FoundWordWindow("FoundWordWindow", root, PlayWindowsBuilder.FOUND_WORD_TITLE);
-        mediator.HintFoundWordWindowDisplay = PlayWindowsBuilder.FoundWordWindow("HintFoundWordWindow", root, PlayWindowsBuilder.LETTER_REVEALED_TITLE);
+        mediator.HintFoundWordWindowDisplay = PlayWindowsBuilder.HintPopup("HintFoundWordWindow", root, PlayWindowsBuilder.LETTER_REVEALED_TITLE);
         layout.FoundWordWindows = [mediator.FoundWordWindowDisplay, mediator.HintFoundWordWindowDisplay];
         mediator.PuzzleInfoWindowDisplay = PlayWindowsBuilder.InfoWindow(root);
         mediator.BurgerMenu = PlayWindowsBuilder.Menu(root, out var menuPanel);
         layout.MenuPanel = menuPanel;
+        mediator.SelectWordHintWindow = HintWindowsBuilder.SelectWordWindow(root);
         PlayWindowsBuilder.LaterParts(root, mediator);
     }
 }

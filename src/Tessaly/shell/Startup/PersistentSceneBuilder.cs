@@ -62,6 +62,7 @@ public static class PersistentSceneBuilder
         windows.FunctionWindowPopup = WindowTemplates.FunctionWindow(holder);
         windows.ExitWindowPopup = WindowTemplates.ExitWindow(holder);
         windows.SettingsWindowPopup = WindowTemplates.SettingsWindow(holder);
+        windows.HelperWindowPopup = HintWindowsBuilder.HelperWindow(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

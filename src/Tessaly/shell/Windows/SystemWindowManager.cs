@@ -90,6 +90,7 @@ public partial class SystemWindowManager : Component
         appMessageWindowRef = null;
         functWindowRef = null;
         welcomeBackWindowRef = null;
+        helperWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -4,7 +4,7 @@ using Tessaly.Engine.Runtime;
 /// <summary>
 /// Stand-ins for the play controller's duties that later work builds: the hints, the first-puzzle rule, the
 /// results and the ways out. Hint taps only log (after the click); the end of the game does its first steps
-/// without the solve record and the results; the menu's back item saves and offers to quit. The hint and
+/// and records the solve, without the results; the menu's back item saves and offers to quit. The hint and
 /// completion work replaces this file.
 /// </summary>
 public partial class WordSearchMediator
@@ -41,6 +41,19 @@ public partial class WordSearchMediator
             return;
         manager.CompleteActivePuzzle();
         manager.SavePuzzleProgress();
+        RegisterSolve();
+    }
+
+    /// <summary>The solve goes into the stats: a daily puzzle under its date, a bonus puzzle under today.</summary>
+    private void RegisterSolve()
+    {
+        if (gameController?.statsMgr.Alive() is not { } stats || currentPuzzle is null)
+            return;
+        int seconds = (int)(currentProgress?.totalTime ?? 0f);
+        if (currentPuzzle is DailyWordSearch daily)
+            stats.RegisterSolve(daily.date, seconds, daily.id, WordSearchPuzzleType.Daily);
+        else
+            stats.RegisterSolve(Clock.Today, seconds, currentPuzzle.id, WordSearchPuzzleType.Bonus);
     }
 
     /// <summary>The menu's back item: the progress is saved and the exit window offers to quit.</summary>

@@ -58,7 +58,11 @@ public static class InterimBootstrap
         gameController.featuredPuzzleMgr = Manager<FeaturedPuzzleManager>("FeaturedPuzzleManager", m => m.gameController = gameController);
         gameController.settingsMgr = Manager<SettingsManager>("SettingsManager", m => m.gameController = gameController);
         ScreenManager.Instance.Init(gameController);
-        gameController.statsMgr = Manager<StatsManager>("StatsManager", m => m.gameController = gameController);
+        gameController.statsMgr = Manager<StatsManager>("StatsManager", m =>
+        {
+            m.gameController = gameController;
+            UserRecordOwners.Instance.Stats = m;
+        });
         LocalNotificationService.gameController = gameController;
         AnalyticsService.gameController = gameController;
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);

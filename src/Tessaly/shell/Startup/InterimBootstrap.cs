@@ -12,7 +12,7 @@ using Tessaly.Engine.Runtime;
 /// How the game starts until the real start-up sequence is in: it makes the persistent scene and hands the start-up
 /// a short sequence that creates the managers in the start-up order (the backend client, the ad manager, the
 /// announcements, emoji, coins, the daily catalog holding the given puzzle file as today's puzzle, the bonus and
-/// featured catalogs, the settings, the screen service, the stats, the reminders, the interstitial flags), empties
+/// featured catalogs, the settings, the screen service, the stats, the rate prompt, the reminders, the interstitial flags), empties
 /// the puzzle cache, subscribes the controller's events and loads the play scene through
 /// <see cref="GameController.LoadNewScene"/>. When the file cannot be played, the message window says so instead.
 /// </summary>
@@ -63,6 +63,7 @@ public static class InterimBootstrap
             m.gameController = gameController;
             UserRecordOwners.Instance.Stats = m;
         });
+        RateAppManager.Instance.Init(gameController);
         LocalNotificationService.gameController = gameController;
         AnalyticsService.gameController = gameController;
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);

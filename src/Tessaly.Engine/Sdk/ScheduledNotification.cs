@@ -22,10 +22,3 @@ public sealed class ScheduledNotification
     public bool repeat;
     public long repeatIntervalSeconds;
 }
-
-/// <summary>The schedule file's record: the last id given out and the pending notifications, oldest first.</summary>
-public sealed class NotificationSchedule
-{
-    public int lastId;
-    public List<ScheduledNotification> pending = [];
-}

@@ -8,9 +8,13 @@ namespace Tessaly.Tests.Engine;
 [Collection("Serial")]
 public sealed class NotificationManagerTests
 {
-    [Fact]
-    public void ASentNotificationIsInTheScheduleFileWithEveryParameterUntilCancelled()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("en-GB")]
+    [InlineData("de-DE")]
+    public void ASentNotificationIsInTheScheduleFileWithEveryParameterUntilCancelled(string culture)
     {
+        using var scope = new Tessaly.Tests.Support.CultureScope(culture);
         using var host = new HeadlessHost(now: new DateTime(2026, 1, 15, 12, 0, 0));
         int id = NotificationManager.Send(new NotificationParams
         {
@@ -22,6 +26,7 @@ public sealed class NotificationManagerTests
         Assert.Contains($"\"id\":{id},", file, StringComparison.Ordinal);
         Assert.Contains("\"dueAtUtc\":\"2026-01-15T15:00:00.0000000Z\"", file, StringComparison.Ordinal);
         Assert.Contains("\"delaySeconds\":10800,\"title\":\"Title\",\"text\":\"Text\",\"sound\":true,\"vibrate\":false,\"light\":true,\"smallIcon\":\"clock\"", file, StringComparison.Ordinal);
+        Assert.Contains("\"smallIconColor\":[1,1,1,1]", file, StringComparison.Ordinal);
         Assert.Contains("\"repeat\":true,\"repeatIntervalSeconds\":604800", file, StringComparison.Ordinal);
 
         NotificationManager.CancelAll();

@@ -6,4 +6,6 @@ namespace Managers.Puzzles;
 /// </summary>
 public class BonusPuzzleManager : PuzzleManager
 {
+    /// <summary>The bonus status record, which the stats merge asks for the completed count.</summary>
+    public BonusPuzzlesStatus bonusPuzzlesStatus = new();
 }

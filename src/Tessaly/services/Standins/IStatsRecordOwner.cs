@@ -2,7 +2,7 @@ namespace Managers;
 
 /// <summary>
 /// What the backend client and the identity switch need of the stats records. <c>StatsManager</c> implements it
-/// once it is built; until then <see cref="AbsentRecordOwner"/> stands in.
+/// and start-up plugs it in; before that <see cref="AbsentRecordOwner"/> stands in.
 /// </summary>
 public interface IStatsRecordOwner
 {

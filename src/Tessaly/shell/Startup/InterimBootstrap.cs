@@ -13,7 +13,8 @@ using Tessaly.Engine.Runtime;
 /// How the game starts until the real start-up sequence is in: it makes the persistent scene and hands the start-up
 /// a short sequence that creates the managers in the start-up order (the backend client, the ad manager, the
 /// announcements, emoji, coins, the daily catalog holding the given puzzle file as today's puzzle, the bonus and
-/// featured catalogs, the settings, the screen service, the stats, the reminders, the interstitial flags, the achievements), empties
+/// featured catalogs, the settings, the screen service, the stats, the rate prompt, the reminders, the interstitial flags,
+/// the achievements), empties
 /// the puzzle cache, subscribes the controller's events and loads the play scene through
 /// <see cref="GameController.LoadNewScene"/>. When the file cannot be played, the message window says so instead.
 /// </summary>
@@ -59,7 +60,12 @@ public static class InterimBootstrap
         gameController.featuredPuzzleMgr = Manager<FeaturedPuzzleManager>("FeaturedPuzzleManager", m => m.gameController = gameController);
         gameController.settingsMgr = Manager<SettingsManager>("SettingsManager", m => m.gameController = gameController);
         ScreenManager.Instance.Init(gameController);
-        gameController.statsMgr = Manager<StatsManager>("StatsManager", m => m.gameController = gameController);
+        gameController.statsMgr = Manager<StatsManager>("StatsManager", m =>
+        {
+            m.gameController = gameController;
+            UserRecordOwners.Instance.Stats = m;
+        });
+        RateAppManager.Instance.Init(gameController);
         LocalNotificationService.gameController = gameController;
         AnalyticsService.gameController = gameController;
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);

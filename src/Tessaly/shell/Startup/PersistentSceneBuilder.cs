@@ -24,6 +24,7 @@ public static class PersistentSceneBuilder
     public static GameController Build(World world)
     {
         WindowStyle.RegisterSprites(SpriteAtlas.Shared);
+        RateWindowTemplates.RegisterSprites(SpriteAtlas.Shared);
         using (world.BeginBatch())
         {
             var controller = new GameObject("GameController") { Tag = GameController.TAG }.AddComponent<GameController>();
@@ -63,6 +64,8 @@ public static class PersistentSceneBuilder
         windows.ExitWindowPopup = WindowTemplates.ExitWindow(holder);
         windows.SettingsWindowPopup = WindowTemplates.SettingsWindow(holder);
         windows.HelperWindowPopup = HintWindowsBuilder.HelperWindow(holder);
+        windows.RateWindowPopup = RateWindowTemplates.RateWindow(holder);
+        windows.ThanksFeedbackWindowPopup = RateWindowTemplates.ThanksFeedbackWindow(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -40,6 +40,8 @@ public partial class SystemWindowManager : Component
     public GameObject? SettingsWindowPopup;
     public GameObject? ExitWindowPopup;
     public GameObject? FunctionWindowPopup;
+    public GameObject? RateWindowPopup;
+    public GameObject? ThanksFeedbackWindowPopup;
 
     public Binding? OpenMoreCoinsEventDelParam;
 

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Progress;
+using Tessaly.Backend.ServerFlags;
 using Tessaly.Backend.Users;
 
 namespace Tessaly.Backend.Hosting;
@@ -19,4 +20,5 @@ namespace Tessaly.Backend.Hosting;
 [JsonSerializable(typeof(RewardsBody))]
 [JsonSerializable(typeof(ProgressReply))]
 [JsonSerializable(typeof(ProgressBody))]
+[JsonSerializable(typeof(InterstitialFlagsReply))]
 internal sealed partial class BackendJson : JsonSerializerContext;

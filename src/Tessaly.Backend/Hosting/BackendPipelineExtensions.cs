@@ -4,6 +4,7 @@ using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
+using Tessaly.Backend.ServerFlags;
 using Tessaly.Backend.SignIn;
 using Tessaly.Backend.Users;
 
@@ -51,6 +52,7 @@ public static partial class BackendPipelineExtensions
         app.MapSignInLinks();
         app.MapRecentProgress();
         app.MapDailyPuzzles();
+        app.MapInterstitialFlags();
         return app;
     }
 

@@ -32,6 +32,7 @@ public class AccessTests(BackendServer server) : IClassFixture<BackendServer>
         { "GET", "bonusprogress/recent", null },
         { "POST", "bonusprogress/recent", """{"recent":"{}"}""" },
         { "GET", "puzzles/daily/190305", null },
+        { "GET", "interstitialflags", null },
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using Managers;
+using Managers.ServerFlags;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 using VXUtils;
@@ -47,7 +48,7 @@ public sealed class ServerFileTests : IDisposable
     {
         "featuredsets" => ServerConfigFiles.FeaturedSets(),
         "bonussetsorder" => ServerConfigFiles.BonusSetsOrder(),
-        _ => ServerConfigFiles.InterstitialFlags(),
+        _ => InterstitialUsageManager.FilenameForInterstitialFlagData(),
     };
 
     [Theory]

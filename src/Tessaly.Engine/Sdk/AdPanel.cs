@@ -15,8 +15,11 @@ public sealed class AdPanel
     private const float CardWidth = 920f;
     private const float CardHeight = 1100f;
 
-    private AdPanel(GameObject root, UILabel title, UILabel body, UIButton close, UISprite card)
+    private readonly SdkOverlay _overlay;
+
+    private AdPanel(SdkOverlay overlay, GameObject root, UILabel title, UILabel body, UIButton close, UISprite card)
     {
+        _overlay = overlay;
         Root = root;
         Title = title;
         Body = body;
@@ -43,11 +46,19 @@ public sealed class AdPanel
 
     public UILabel? ActionLabel { get; private set; }
 
-    public bool IsOpen => Root.IsAlive() && Root.ActiveSelf;
+    public bool IsOpen => Root.ActiveInHierarchy;
 
-    public void Open() => Root.SetActive(true);
+    public void Open()
+    {
+        Root.SetActive(true);
+        _overlay.Refresh();
+    }
 
-    public void Hide() => Root.SetActive(false);
+    public void Hide()
+    {
+        Root.SetActive(false);
+        _overlay.Refresh();
+    }
 
     /// <summary>Fills the progress bar to <paramref name="fraction"/> (0 to 1).</summary>
     public void SetProgress(float fraction)
@@ -79,7 +90,7 @@ public sealed class AdPanel
         var body = SdkOverlay.Text("Body", root, "", 44f, false, new Vector2(CardWidth - 120f, 420f), new Vector2(0f, 40f), SdkPalette.Ink, 5);
         var cross = SdkOverlay.Sprite("CloseButton", root, "IconClose", SdkPalette.Ink, new Vector2(84f), 6, new Vector2(CardWidth / 2f - 80f, CardHeight / 2f - 80f));
         cross.AddComponent<Physics.BoxCollider2D>().Size = new Vector2(140f);
-        var panel = new AdPanel(root, titleLabel, body, cross.AddComponent<UIButton>(), card);
+        var panel = new AdPanel(overlay, root, titleLabel, body, cross.AddComponent<UIButton>(), card);
         if (withProgress)
         {
             float y = -CardHeight / 2f + 330f;

@@ -19,7 +19,7 @@ public sealed partial class MediationSdk
     public event Action<string>? BannerClicked;
 
     /// <summary>The banner strip as the player sees it: created, shown and loaded.</summary>
-    public bool IsBannerVisible => _bannerStrip?.GameObject.ActiveSelf == true;
+    public bool IsBannerVisible => _bannerStrip?.GameObject.ActiveInHierarchy == true;
 
     public BannerPosition BannerPosition { get; private set; }
 
@@ -56,8 +56,11 @@ public sealed partial class MediationSdk
         RefreshBanner();
     }
 
-    private void RefreshBanner() =>
+    private void RefreshBanner()
+    {
         _bannerStrip?.GameObject.SetActive(_bannerShown && _bannerUnit is not null && IsReady(_bannerUnit));
+        SdkOverlay.For(World).Refresh();
+    }
 
     private UISprite BuildBannerStrip()
     {

@@ -9,7 +9,8 @@ namespace Tessaly.Engine.Sdk;
 /// <summary>
 /// The layer the SDK stand-ins draw on: a UI root of its own (1080 x 2160 portrait units) in the persistent scene,
 /// on <see cref="Layer"/>, whose camera draws after every content scene and after the game's own window layer, as
-/// an SDK's native views sit above the app. Made on first use, one per world.
+/// an SDK's native views sit above the app. The layer is active only while something on it shows
+/// (<see cref="Refresh"/>). Made on first use, one per world.
 /// </summary>
 public sealed class SdkOverlay : Component
 {
@@ -32,8 +33,18 @@ public sealed class SdkOverlay : Component
         var holder = new GameObject("SdkOverlay", world.PersistentScene) { Layer = Layer };
         overlay = holder.AddComponent<SdkOverlay>();
         overlay.Root = UIRoot.Create("SdkOverlayRoot", Layer, CameraDepth, holder);
+        overlay.Root.GameObject.SetActive(false);
         Overlays.AddOrUpdate(world, overlay);
         return overlay;
+    }
+
+    /// <summary>Turns the layer on while anything on it shows, and off (costing the frame nothing) while nothing does.</summary>
+    public void Refresh()
+    {
+        var root = Root.GameObject;
+        bool anything = root.Children.Any(child => child.ActiveSelf);
+        if (root.ActiveSelf != anything)
+            root.SetActive(anything);
     }
 
     internal static UISprite Sprite(string name, GameObject parent, string sprite, Color color, Vector2 size, int depth, Vector2 position = default)

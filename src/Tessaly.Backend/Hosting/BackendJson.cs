@@ -3,6 +3,7 @@ using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Emoji;
 using Tessaly.Backend.Progress;
+using Tessaly.Backend.ServerFlags;
 using Tessaly.Backend.Users;
 
 namespace Tessaly.Backend.Hosting;
@@ -21,4 +22,5 @@ namespace Tessaly.Backend.Hosting;
 [JsonSerializable(typeof(ProgressReply))]
 [JsonSerializable(typeof(ProgressBody))]
 [JsonSerializable(typeof(EmojiSeriesReply))]
+[JsonSerializable(typeof(InterstitialFlagsReply))]
 internal sealed partial class BackendJson : JsonSerializerContext;

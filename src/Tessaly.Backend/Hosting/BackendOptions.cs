@@ -35,6 +35,12 @@ public sealed class BackendOptions
     /// <summary>The lowest app build that may still play.</summary>
     public int MinimumBuild { get; set; }
 
+    /// <summary>The interstitial flag "showBeforeDailyPuzzle": an interstitial plays before a daily puzzle opens.</summary>
+    public bool ShowInterstitialBeforeDailyPuzzle { get; set; } = true;
+
+    /// <summary>The interstitial flag "showOnReturnHomeFromDailyPuzzle": one plays on leaving today's puzzle for home.</summary>
+    public bool ShowInterstitialOnReturnHome { get; set; } = true;
+
     internal const string DatabaseFileName = "tessaly-backend.db";
 
     internal const string ApiKeyFileName = "backend-api-key.txt";

@@ -6,6 +6,7 @@ using Tessaly.Backend.Data;
 using Tessaly.Backend.Emoji;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
+using Tessaly.Backend.ServerFlags;
 using Tessaly.Backend.SignIn;
 using Tessaly.Backend.Users;
 
@@ -56,6 +57,7 @@ public static partial class BackendPipelineExtensions
         app.MapDailyPuzzles();
         app.MapAchievementDefinitions();
         app.MapEmojiSeries();
+        app.MapInterstitialFlags();
         return app;
     }
 

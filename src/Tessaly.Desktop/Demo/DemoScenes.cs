@@ -13,5 +13,6 @@ internal static class DemoScenes
             ["play-check"] = PlayCheckScene.Boot,
             ["results-check"] = ResultsCheckScene.Boot,
             ["hint-check"] = HintCheckScene.Boot,
+            ["ads"] = AdsDemoScene.Boot,
         };
 }

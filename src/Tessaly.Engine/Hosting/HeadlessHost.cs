@@ -8,7 +8,7 @@ namespace Tessaly.Engine.Hosting;
 
 /// <summary>
 /// The game without a window, for tests: a recording renderer, scripted input, silent audio with fresh music state,
-/// vibration counts from 0, fixed frames at the target frame rate, a manual wall clock that moves with the frames
+/// vibration counts from 0, fresh SDK stand-ins, fixed frames at the target frame rate, a manual wall clock that moves with the frames
 /// and a fresh temporary data folder (deleted on dispose). Nothing here sleeps.
 /// </summary>
 public sealed class HeadlessHost : GameHost
@@ -32,6 +32,7 @@ public sealed class HeadlessHost : GameHost
         Preferences.Reload();
         Engine.Audio.Audio.Use(null);
         Device.Vibration.Reset();
+        Sdk.SdkStandins.ResetAll();
     }
 
     /// <summary>The temporary data folder of this host.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Managers.Achievements;
+using Managers.ServerFlags;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 using VXUtils;
@@ -41,7 +42,7 @@ public partial class VXApiManager
         FetchServerFile("bonussetsorder", ServerConfigFiles.BonusSetsOrder(), "Error saving bonus sets order data to file.", success, failure);
 
     public void FetchInterstitialUsageData(Action? success, Action? failure) =>
-        FetchServerFile("interstitialflags", ServerConfigFiles.InterstitialFlags(), "Error saving interstitial flag data to file.", success, failure);
+        FetchServerFile("interstitialflags", InterstitialUsageManager.FilenameForInterstitialFlagData(), "Error saving interstitial flag data to file.", success, failure);
 
     /// <summary>Hands the definitions text to their loader, which keeps it and calls <paramref name="onSuccess"/>; a reply that is not JSON keeps the old file and calls <paramref name="onFail"/>.</summary>
     public void FetchAchievementDefinitionsFromServer(Action? onSuccess, Action? onFail) =>

@@ -33,6 +33,7 @@ public class AccessTests(BackendServer server) : IClassFixture<BackendServer>
         { "POST", "bonusprogress/recent", """{"recent":"{}"}""" },
         { "GET", "puzzles/daily/190305", null },
         { "GET", "achievementdefinitions", null },
+        { "GET", "interstitialflags", null },
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using Tessaly.Engine.Sdk;
 using Managers.Achievements;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
@@ -34,7 +35,7 @@ public sealed class AchievementClaimTests : IDisposable
         Assert.Equal(1, _run.Manager.GetClaimableAchievementCount());
         int told = 0;
         _run.Manager.OnAchievementProgressUpdated += () => told++;
-        using var log = Log.Capture();
+        EngineAnalytics.Sink.Reset();
 
         _run.ClaimAndAwait(AchievementType.Solver);
 
@@ -46,8 +47,8 @@ public sealed class AchievementClaimTests : IDisposable
         Assert.Equal("Solve 50 puzzles for 40 coins.", Solver.GetFormattedDescription());
         Assert.Equal((0, 1), (_run.Manager.GetClaimableAchievementCount(), told));
         Assert.Equal(120, _run.Coins.CurrentCoins);
-        Assert.True(log.Contains("Analytics: COIN_ACQUIRE_ACHIEVEMENT"));
-        Assert.True(log.Contains("Analytics: ACHIEVEMENT_COMPLETED"));
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == "COIN_ACQUIRE_ACHIEVEMENT");
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == "ACHIEVEMENT_COMPLETED");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tessaly.Engine.Sdk;
 using DataObjects;
 using Managers;
 using Tessaly.Engine.Rendering;
@@ -65,7 +66,7 @@ public sealed class HintTests
         Assert.Equal(Color.Black, letters[^1].LetterLabel!.Color);
         scene.Host.StepSeconds(0.3f);
         Assert.All(letters, l => Assert.Equal(Color.Red, l.LetterLabel!.Color));
-        Assert.Contains(log.Messages, m => m.Contains("SOLVING_HELPER_REVEAL_WORD", StringComparison.Ordinal));
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == "SOLVING_HELPER_REVEAL_WORD");
         Assert.Contains("Sounds/" + AudioService.SFX_WORD_REVEAL_CLIP, scene.Sounds.PlayedClips);
 
         // The next hint first turns the red letters black again.
@@ -143,7 +144,7 @@ public sealed class HintTests
         Assert.False(window.ShowPanel);
         Assert.Equal([0, 3], scene.Entries.Where(e => e.word.wordText == "CAT").Select(e => e.reveals));
         Assert.Equal("0,3", ClueValue(scene, 8));
-        Assert.Contains(log.Messages, m => m.Contains("SOLVING_HELPER_REVEAL_SELECTED_WORD", StringComparison.Ordinal));
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == "SOLVING_HELPER_REVEAL_SELECTED_WORD");
         Assert.False(scene.Controller.sysMessageWinMgr!.BusyOverlayIsOpen);
     }
 

@@ -1,5 +1,6 @@
 using Managers;
 using Managers.Achievements;
+using Managers.ServerFlags;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 
@@ -34,7 +35,7 @@ public sealed class ServerFileTests : IDisposable
     {
         "featuredsets" => ServerConfigFiles.FeaturedSets(),
         "bonussetsorder" => ServerConfigFiles.BonusSetsOrder(),
-        _ => ServerConfigFiles.InterstitialFlags(),
+        _ => InterstitialUsageManager.FilenameForInterstitialFlagData(),
     };
 
     [Theory]

@@ -78,9 +78,9 @@ public sealed class GameControllerTests
         game.SettleScenes();
         game.Step();
 
-        var ads = (AdManagerStandin)game.Controller.adMgr!;
+        var ads = (MediationAdManager)game.Controller.adMgr!;
         Assert.Equal(1, game.Mediator!.InitRuns);
-        Assert.Equal((bannerShown, BannerAdPosition.Top), (ads.IsBannerShown, ads.BannerPosition));
+        Assert.Equal(bannerShown, ads.ShouldBannerAdBeSeen);
     }
 
     [Theory]
@@ -93,10 +93,10 @@ public sealed class GameControllerTests
         game.SettleScenes();
 
         game.Controller.OnAnnouncementsDisplayingStart();
-        Assert.False(((AdManagerStandin)game.Controller.adMgr!).IsBannerShown);
+        Assert.False(((MediationAdManager)game.Controller.adMgr!).ShouldBannerAdBeSeen);
         game.Controller.OnAnnouncementsDisplayingEnd();
 
-        Assert.Equal(bannerShown, ((AdManagerStandin)game.Controller.adMgr!).IsBannerShown);
+        Assert.Equal(bannerShown, ((MediationAdManager)game.Controller.adMgr!).ShouldBannerAdBeSeen);
     }
 
     [Theory]

@@ -18,11 +18,11 @@ public sealed class InterimBootstrapTests
         Assert.Equal(
             ["GameController", "SysMsgUIRoot", "SystemWindowManager", "WindowTemplates", "PrivacyManager", "AudioSystemControl", "BackgroundMusic",
              "VXApiManager", "AdManager", "EmojiManager", "CoinManager", "DailyPuzzleManager", "BonusPuzzleManager", "FeaturedPuzzleManager",
-             "SettingsManager", "StatsManager"],
+             "SettingsManager", "StatsManager", "MediationSdk", "SdkOverlay", "OfferWallSdk"],
             roots);
         var controller = game.Controller;
         Assert.Equal("GameController", controller.GameObject.Tag);
-        Assert.IsType<AdManagerStandin>(controller.adMgr);
+        Assert.IsType<MediationAdManager>(controller.adMgr);
         Assert.NotNull(controller.interstitialUsageMgr);
         Assert.Same(controller, controller.settingsMgr!.gameController);
         Assert.Equal(GameController.SOLVING_SCENE, controller.CurrentScene);

@@ -2,6 +2,7 @@ using Managers;
 using Managers.Ads;
 using Mediators;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Sdk;
 using Tessaly.Engine.UI;
 
 namespace Tessaly.Tests.Shell;
@@ -39,7 +40,7 @@ public sealed class SceneMediatorTests
     public void InPortraitTheInitRoutineRunsWhenTheSceneStartsAndTheBannerGoesToTheTop()
     {
         using var game = new ShellGame();
-        var ads = (AdManagerStandin)game.Controller.adMgr!;
+        var ads = (MediationAdManager)game.Controller.adMgr!;
         ads.SetBannerAdPosition(BannerAdPosition.Bottom);
 
         game.Controller.LoadNewScene(GameController.HOME_SCENE);
@@ -47,7 +48,8 @@ public sealed class SceneMediatorTests
         game.Step();
 
         Assert.Equal(1, game.Mediator!.InitRuns);
-        Assert.Equal(BannerAdPosition.Top, ads.BannerPosition);
+        Assert.True(game.Host.RunUntil(() => ads.Sdk!.IsBannerVisible, 100));
+        Assert.Equal(BannerPosition.TopCenter, ads.Sdk!.BannerPosition);
     }
 
     [Fact]
@@ -82,9 +84,9 @@ public sealed class SceneMediatorTests
         game.SettleScenes();
         game.Step(6);
 
-        var ads = (AdManagerStandin)game.Controller.adMgr!;
+        var ads = (MediationAdManager)game.Controller.adMgr!;
         Assert.Equal(0, game.Mediator!.InitRuns);
-        Assert.Equal(BannerAdPosition.Top, ads.BannerPosition);
+        Assert.False(ads.ShouldBannerAdBeSeen);
         Assert.True(game.Mediator.uiRoot!.GetComponent<UIPanel>()!.Enabled);
     }
 
@@ -102,19 +104,19 @@ public sealed class SceneMediatorTests
         mediator.HandleLoginWindowClosed();
         Assert.False(mediator.UserSignedInDuringLoginFlow);
         Assert.True(SystemWindowManager.welcomeBackWindowRef.ShowPanel);
-        Assert.True(((AdManagerStandin)game.Controller.adMgr!).IsBannerShown);
+        Assert.True(((MediationAdManager)game.Controller.adMgr!).ShouldBannerAdBeSeen);
     }
 
     [Fact]
     public void TheSignInFlowHidesTheBannerAndAWindowClosedWithoutSignInOpensNothing()
     {
         using var game = new ShellGame();
-        var ads = (AdManagerStandin)game.Controller.adMgr!;
+        var ads = (MediationAdManager)game.Controller.adMgr!;
         ads.ShowBannerAd();
 
         game.Mediator!.OpenLoginWindowFlow();
 
-        Assert.True(ads.IsBannerShown);
+        Assert.True(ads.ShouldBannerAdBeSeen);
         Assert.False(SystemWindowManager.welcomeBackWindowRef!.ShowPanel);
         Assert.False(game.Mediator.UserSignedInDuringLoginFlow);
     }

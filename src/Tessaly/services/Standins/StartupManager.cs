@@ -29,6 +29,11 @@ public class StartupManager : SingletonBase<StartupManager>
         }
     }
 
+    /// <summary>Called by the ad manager once the ad SDK has initialised; the interim start-up does not wait for it.</summary>
+    public void OnAdManagerSetupComplete()
+    {
+    }
+
     public void Init(GameController aGameController)
     {
         _gameController = aGameController;

@@ -43,7 +43,7 @@ public static class InterimBootstrap
         IdentityManager.Instance.InitForVXAPI(gameController);
         if (BackendSettings.Current is not null)
             gameController.vxApiMgr = VXApiManager.Create(gameController);
-        gameController.adMgr = Manager<AdManagerStandin>("AdManager", _ => { });
+        gameController.adMgr = Manager<MediationAdManager>("AdManager", _ => { });
         AnnouncementManager.Instance.Init(gameController);
         AnnouncementManager.Instance.OnAnnouncementsDisplayingStart += gameController.OnAnnouncementsDisplayingStart;
         AnnouncementManager.Instance.OnAnnouncementsDisplayingEnd += gameController.OnAnnouncementsDisplayingEnd;

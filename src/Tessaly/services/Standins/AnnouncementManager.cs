@@ -7,7 +7,7 @@ namespace Managers.Announcements;
 /// Stand-in for the announcements until the announcements work replaces it: there is no feed yet, so nothing is
 /// ever displayed and its two display events never fire.
 /// </summary>
-public class AnnouncementManager : SingletonBase<AnnouncementManager>
+public partial class AnnouncementManager : SingletonBase<AnnouncementManager>
 {
     private GameController? _gameController;
 

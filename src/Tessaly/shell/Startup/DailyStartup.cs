@@ -1,5 +1,6 @@
 using System.Collections;
 using Managers;
+using Managers.Announcements;
 using Managers.Identity;
 using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
@@ -63,6 +64,7 @@ public static class DailyStartup
         daily.ApiClient = api;
         if (gameController.coinMgr.Alive() is { } coins)
             coins.ApiClient = api;
+        AnnouncementManager.Instance.FetchAnnouncementsData(true);
         Log.Info("Backend client ready for " + IdentityManager.shortUserId);
     }
 }

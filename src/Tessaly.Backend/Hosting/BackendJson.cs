@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Tessaly.Backend.Announcements;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Progress;
@@ -19,4 +20,5 @@ namespace Tessaly.Backend.Hosting;
 [JsonSerializable(typeof(RewardsBody))]
 [JsonSerializable(typeof(ProgressReply))]
 [JsonSerializable(typeof(ProgressBody))]
+[JsonSerializable(typeof(AnnouncementFeedReply))]
 internal sealed partial class BackendJson : JsonSerializerContext;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tessaly.Backend.Announcements;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
@@ -51,6 +52,7 @@ public static partial class BackendPipelineExtensions
         app.MapSignInLinks();
         app.MapRecentProgress();
         app.MapDailyPuzzles();
+        app.MapAnnouncements();
         return app;
     }
 

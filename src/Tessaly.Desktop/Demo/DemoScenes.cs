@@ -11,5 +11,6 @@ internal static class DemoScenes
             ["placeholder"] = PlaceholderScene.Boot,
             ["window-check"] = WindowCheckScene.Boot,
             ["play-check"] = PlayCheckScene.Boot,
+            ["announcement-check"] = AnnouncementCheckScene.Boot,
         };
 }

@@ -57,7 +57,8 @@ public partial class AnnouncementManager : SingletonBase<AnnouncementManager>
     {
         if (_gameController?.vxApiMgr.Alive() is not { } api)
         {
-            Log.Error("Announcements Failed to Load");
+            // The desktop's own backend may still be starting; start-up fetches again once its client exists.
+            Log.Info("Announcements wait for the backend client.");
             return;
         }
         if (!ReferenceEquals(api, _listeningTo))

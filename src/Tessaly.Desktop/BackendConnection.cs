@@ -10,7 +10,8 @@ namespace Tessaly.Desktop;
 
 /// <summary>
 /// Points the game at its backend. A backend URL in the settings (--backend-url, or TESSALY_BACKEND_URL with the key
-/// in TESSALY_API_KEY) is used as it is; without one the local backend is started in-process on a free loopback port,
+/// in TESSALY_API_KEY, and the host of the announcements in TESSALY_BACKEND_HOST_URL when it is not the backend URL's
+/// own host) is used as it is; without one the local backend is started in-process on a free loopback port,
 /// with its database under the data folder. The server starts in the background: <see cref="BackendSettings.Current"/>
 /// is set on the main thread (through the dispatch queue) once it answers, so no frame waits for it. When the local
 /// backend cannot start, <see cref="BackendSettings.LocalServerProblem"/> is set instead, with what start-up tells the
@@ -21,6 +22,7 @@ public sealed class BackendConnection : IAsyncDisposable
     public const string UrlSwitch = "--backend-url";
     public const string UrlVariable = "TESSALY_BACKEND_URL";
     public const string KeyVariable = "TESSALY_API_KEY";
+    public const string HostUrlVariable = "TESSALY_BACKEND_HOST_URL";
 
     private Task<BackendHost?> _embedded = Task.FromResult<BackendHost?>(null);
     private volatile bool _applyPending;
@@ -43,8 +45,9 @@ public sealed class BackendConnection : IAsyncDisposable
         if (!string.IsNullOrWhiteSpace(url))
         {
             string key = environment(KeyVariable) ?? "";
+            string? hostUrl = environment(HostUrlVariable);
             var configured = new BackendConnection { _applyPending = true };
-            configured.Post(url, key, buildNumber);
+            configured.Post(url, key, buildNumber, string.IsNullOrWhiteSpace(hostUrl) ? null : hostUrl);
             return configured;
         }
         string folder = Path.Combine(DataFolder.Path, "Backend");
@@ -86,17 +89,17 @@ public sealed class BackendConnection : IAsyncDisposable
 
     private static string LowerFirst(string text) => text.Length == 0 ? text : char.ToLowerInvariant(text[0]) + text[1..];
 
-    private void Post(string url, string key, string buildNumber) => MainThread.Post(() =>
+    private void Post(string url, string key, string buildNumber, string? hostUrl = null) => MainThread.Post(() =>
     {
-        Apply(url, key, buildNumber);
+        Apply(url, key, buildNumber, hostUrl);
         _applyPending = false;
     });
 
-    private static void Apply(string url, string key, string buildNumber)
+    private static void Apply(string url, string key, string buildNumber, string? hostUrl)
     {
         try
         {
-            BackendSettings.Current = new BackendSettings(url.EndsWith('/') ? url : url + "/", key, buildNumber);
+            BackendSettings.Current = new BackendSettings(url.EndsWith('/') ? url : url + "/", key, buildNumber, hostUrl);
             Log.Info($"Connected to the {BackendSettings.Current}.");
         }
         catch (ArgumentException ex)

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Tessaly.Backend.Announcements;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Emoji;
@@ -23,4 +24,5 @@ namespace Tessaly.Backend.Hosting;
 [JsonSerializable(typeof(ProgressBody))]
 [JsonSerializable(typeof(EmojiSeriesReply))]
 [JsonSerializable(typeof(InterstitialFlagsReply))]
+[JsonSerializable(typeof(AnnouncementFeedReply))]
 internal sealed partial class BackendJson : JsonSerializerContext;

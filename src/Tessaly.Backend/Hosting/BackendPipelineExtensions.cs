@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tessaly.Backend.Achievements;
+using Tessaly.Backend.Announcements;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
@@ -58,6 +59,7 @@ public static partial class BackendPipelineExtensions
         app.MapAchievementDefinitions();
         app.MapEmojiSeries();
         app.MapInterstitialFlags();
+        app.MapAnnouncements();
         return app;
     }
 

@@ -14,5 +14,6 @@ internal static class DemoScenes
             ["results-check"] = ResultsCheckScene.Boot,
             ["hint-check"] = HintCheckScene.Boot,
             ["ads"] = AdsDemoScene.Boot,
+            ["announcement-check"] = AnnouncementCheckScene.Boot,
         };
 }

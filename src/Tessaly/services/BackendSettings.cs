@@ -12,8 +12,10 @@ public sealed class BackendSettings
     /// <param name="apiUrl">The API base URL: absolute http or https, ending with "/" (the product segment "/tessaly/").</param>
     /// <param name="apiKey">The "x-api-key" value: visible ASCII characters without spaces.</param>
     /// <param name="buildNumber">The app's build number in decimal, sent as "vx-appBuild".</param>
+    /// <param name="hostUrl">The backend host's address in front of the announcements resource: absolute http or
+    /// https without path, query or fragment. Null takes the scheme, host and port of <paramref name="apiUrl"/>.</param>
     /// <exception cref="ArgumentException">A value that cannot go into a request.</exception>
-    public BackendSettings(string apiUrl, string apiKey, string buildNumber)
+    public BackendSettings(string apiUrl, string apiKey, string buildNumber, string? hostUrl = null)
     {
         ArgumentNullException.ThrowIfNull(apiUrl);
         ArgumentNullException.ThrowIfNull(apiKey);
@@ -24,9 +26,12 @@ public sealed class BackendSettings
             throw new ArgumentException($"The backend API key must be 1 to {MaximumKeyLength} visible ASCII characters.", nameof(apiKey));
         if (buildNumber.Length is 0 or > 10 || !buildNumber.All(char.IsAsciiDigit))
             throw new ArgumentException("The build number must be a decimal number.", nameof(buildNumber));
+        if (hostUrl is not null && !IsHostUrl(hostUrl))
+            throw new ArgumentException("The backend host URL must be an absolute http or https URL without path, query or fragment.", nameof(hostUrl));
         ApiUrl = apiUrl;
         ApiKey = apiKey;
         BuildNumber = buildNumber;
+        HostUrl = (hostUrl ?? new Uri(apiUrl).GetLeftPart(UriPartial.Authority)).TrimEnd('/');
     }
 
     /// <summary>The settings the next backend client is created with; null until the desktop sets them.</summary>
@@ -45,6 +50,9 @@ public sealed class BackendSettings
 
     public string BuildNumber { get; }
 
+    /// <summary>The backend host's address without a trailing "/"; the announcements resource is under it.</summary>
+    public string HostUrl { get; }
+
     /// <summary>Time allowed to each request. Always the client's 10 seconds in the game; tests shorten it.</summary>
     internal TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(VXApiManager.REQUEST_TIMEOUT);
 
@@ -55,4 +63,9 @@ public sealed class BackendSettings
         && Uri.TryCreate(text, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
         && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0;
+
+    private static bool IsHostUrl(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+        && uri.AbsolutePath == "/" && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0;
 }

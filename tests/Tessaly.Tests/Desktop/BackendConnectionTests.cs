@@ -64,5 +64,21 @@ public sealed class BackendConnectionTests : IDisposable
         Assert.Equal(["puzzle.xml"], args);
         Assert.Equal("https://api.example.test/tessaly/", BackendSettings.Current!.ApiUrl);
         Assert.Equal("k3y", BackendSettings.Current.ApiKey);
+        Assert.Equal("https://api.example.test", BackendSettings.Current.HostUrl);
+    }
+
+    [Fact]
+    public async Task TheAnnouncementsHostCanBeSetApartFromTheBackendUrl()
+    {
+        var args = new List<string> { "--backend-url", "https://api.example.test/tessaly/" };
+        var environment = new Dictionary<string, string?>
+        {
+            [BackendConnection.KeyVariable] = "k3y",
+            [BackendConnection.HostUrlVariable] = "https://news.example.test",
+        };
+        await using var connection = BackendConnection.Start(args, "7", name => environment.GetValueOrDefault(name));
+
+        Assert.True(await PumpUntilConnected());
+        Assert.Equal("https://news.example.test", BackendSettings.Current!.HostUrl);
     }
 }

@@ -24,4 +24,19 @@ public sealed class BackendSettingsTests
         if (made is not null)
             Assert.DoesNotContain(apiKey.Length > 0 ? apiKey : "\0", made.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(null, "http://127.0.0.1:5000")]
+    [InlineData("https://news.example.org", "https://news.example.org")]
+    [InlineData("https://news.example.org/", "https://news.example.org")]
+    [InlineData("https://news.example.org/feeds/", null)]
+    [InlineData("file:///etc", null)]
+    public void TheHostUrlDefaultsToTheApiUrlsOriginAndTakesNoPath(string? hostUrl, string? expected)
+    {
+        var made = Record.Exception(() => new BackendSettings("http://127.0.0.1:5000/tessaly/", "k3y", "120", hostUrl));
+
+        Assert.Equal(expected is null, made is not null);
+        if (expected is not null)
+            Assert.Equal(expected, new BackendSettings("http://127.0.0.1:5000/tessaly/", "k3y", "120", hostUrl).HostUrl);
+    }
 }

@@ -17,7 +17,7 @@ public sealed class InterimBootstrapTests
         string[] roots = [.. game.World.PersistentScene.Roots.Select(r => r.Name)];
         Assert.Equal(
             ["GameController", "SysMsgUIRoot", "SystemWindowManager", "WindowTemplates", "PrivacyManager", "AudioSystemControl", "BackgroundMusic",
-             "VXApiManager", "AdManager", "EmojiManager", "CoinManager", "DailyPuzzleManager", "BonusPuzzleManager", "FeaturedPuzzleManager",
+             "VXApiManager", "AdManager", "AnnouncementTemplates", "EmojiManager", "CoinManager", "DailyPuzzleManager", "BonusPuzzleManager", "FeaturedPuzzleManager",
              "SettingsManager", "StatsManager", "MediationSdk", "SdkOverlay", "OfferWallSdk"],
             roots);
         var controller = game.Controller;

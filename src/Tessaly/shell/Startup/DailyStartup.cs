@@ -1,6 +1,7 @@
 using System.Collections;
 using Managers;
 using Managers.Achievements;
+using Managers.Announcements;
 using Managers.Identity;
 using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
@@ -85,6 +86,7 @@ public static class DailyStartup
         // The achievement definitions could not be asked for without a client; asked now, they load as at start.
         if (AchievementDefinitionsConfigLoader.Instance.MyGameController is not null)
             AchievementDefinitionsConfigLoader.Instance.RequestDataFromServer();
+        AnnouncementManager.Instance.FetchAnnouncementsData(true);
         Log.Info("Backend client ready for " + IdentityManager.shortUserId);
     }
 }

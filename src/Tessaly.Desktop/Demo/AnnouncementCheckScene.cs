@@ -1,0 +1,73 @@
+using System.Numerics;
+using Components.Windows.Announcements;
+using Managers;
+using Managers.Announcements;
+using Tessaly.Engine.Content;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Runtime;
+
+namespace Tessaly.Desktop.Demo;
+
+/// <summary>
+/// The game with the local backend (started here, its database in the data folder) playing the sample puzzle,
+/// which shows the home-screen announcements as soon as their feed has come in. Once the first popup's picture is
+/// drawn it prints where the picture and the popup's card are, in window pixels from the top-left, for the window
+/// tests to read.
+/// </summary>
+internal sealed class AnnouncementCheckScene : Component
+{
+    public const string PictureLine = "announcement-check picture";
+    public const string CardLine = "announcement-check card";
+
+    private bool _shown;
+    private bool _reported;
+    private float _pictureAt = -1f;
+
+    /// <summary>The popup has grown to its size by then.</summary>
+    private const float ReportAfterSeconds = 0.8f;
+
+    public static void Boot(GameHost host, string[] args)
+    {
+        var backend = BackendConnection.Start([], GameController.BuildNumber);
+        InterimBootstrap.Boot(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null, () => backend.IsStarting);
+        new GameObject("AnnouncementCheck").AddComponent<AnnouncementCheckScene>();
+    }
+
+    protected override void Update()
+    {
+        var manager = AnnouncementManager.Instance;
+        if (World.Components.OfType<WordSearchMediator>().FirstOrDefault()?.PuzzleInfoWindowDisplay is { ShowPanel: true } info)
+        {
+            info.KillClose();
+            info.ShowPanel = false;
+        }
+        if (!_shown)
+        {
+            if (GameController.Instance?.CurrentScene != GameController.SOLVING_SCENE || !manager.CheckAnnouncements(AnnouncementManager.AnnouncementTrigger.HOME))
+                return;
+            _shown = true;
+            manager.ShowAnnouncements(null);
+            return;
+        }
+        if (_reported || GameController.Instance?.sysMessageWinMgr is not { } windows
+            || windows.AnnouncementDisplay.Alive()?.GetComponent<VXA_AnnouncementDisplay>() is not { Image: { } image }
+            || !image.GameObject.ActiveInHierarchy || image.TexturePath is null)
+            return;
+        if (_pictureAt < 0f)
+            _pictureAt = GameTime.UnscaledTime;
+        if (GameTime.UnscaledTime - _pictureAt < ReportAfterSeconds)
+            return;
+        _reported = true;
+        var camera = windows.SysMsgCamera!;
+        Report(PictureLine, camera, image.GetWorldRect());
+        if (image.GameObject.Parent?.GetComponent<Tessaly.Engine.UI.UIWidget>() is { } card)
+            Report(CardLine, camera, card.GetWorldRect());
+    }
+
+    private static void Report(string line, Tessaly.Engine.Rendering.Camera camera, Tessaly.Engine.Rendering.Rect rect)
+    {
+        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
+        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
+        Log.Info(FormattableString.Invariant($"{line} {min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}"));
+    }
+}

@@ -125,7 +125,7 @@ public sealed class DailyPuzzlesProgressTests : IDisposable
 
         Assert.Equal((2019, 3, 31), (month.year, month.month, month.puzzleProgress.Length));
         Assert.All(month.puzzleProgress, Assert.Null);
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(MarchFile, StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(MarchFile, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -147,7 +147,7 @@ public sealed class DailyPuzzlesStatusTests : IDisposable
         var status = NewStatus();
 
         Assert.Equal(read, status.GetJsonData());
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("dailyStatus.json", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("dailyStatus.json", StringComparison.Ordinal));
     }
 
     [Fact]

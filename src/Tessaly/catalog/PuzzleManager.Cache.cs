@@ -9,11 +9,14 @@ namespace Managers.Puzzles;
 /// that spares a second backend request when a puzzle is opened again in the same run. Start-up empties it once per
 /// launch. Daily and bonus entries share the limit. Entries are read and written through the record file, so a
 /// failed write is logged and leaves the puzzle in memory; a folder that cannot be made is logged and the puzzle is
-/// simply not cached.
+/// not cached on disk but kept in memory for the run.
 /// </summary>
 public partial class PuzzleManager
 {
     public const int MAX_CACHED_FILES = 10;
+
+    /// <summary>Texts that could not be written to the folder this run, by entry path, oldest first.</summary>
+    private static readonly OrderedDictionary<string, string> Unwritten = new(StringComparer.Ordinal);
 
     /// <summary>The record's name in log lines.</summary>
     private const string CACHE_WHAT = "puzzle text cache";
@@ -73,29 +76,58 @@ public partial class PuzzleManager
     public void DeletePuzzleCacheData(DateTime date)
     {
         GetCachedDataDirNames(out _, out string fileName, date);
+        lock (Unwritten)
+            Unwritten.Remove(Path.GetFullPath(fileName));
         File.Delete(fileName);
     }
 
     private static string? ReadCacheEntry(string dirName, string fileName)
     {
+        string? text = null;
         if (!Directory.Exists(dirName))
-        {
             EnsureCacheFolder(dirName);
-            return null;
-        }
-        return RecordFile.Load(fileName, (text, _) => text, CACHE_WHAT);
+        else
+            text = RecordFile.Load(fileName, (read, _) => read, CACHE_WHAT);
+        lock (Unwritten)
+            return text ?? Unwritten.GetValueOrDefault(Path.GetFullPath(fileName));
     }
 
     private static void WriteCacheEntry(string dirName, string fileName, string text)
     {
-        if (!EnsureCacheFolder(dirName))
-            return;
-        string[] files = Directory.GetFiles(dirName);
-        if (files.Any(file => SamePath(file, fileName)) || Directory.Exists(fileName))
-            return;
-        foreach (string oldest in OldestFirst(files).Take(files.Length - MAX_CACHED_FILES + 1))
-            File.Delete(oldest);
-        RecordFile.Save(fileName, text, CACHE_WHAT);
+        if (EnsureCacheFolder(dirName))
+        {
+            string[] files = Directory.GetFiles(dirName);
+            if (files.Any(file => SamePath(file, fileName)))
+                return;
+            foreach (string oldest in OldestFirst(files).Take(files.Length - MAX_CACHED_FILES + 1))
+                File.Delete(oldest);
+            if (!Directory.Exists(fileName) && RecordFile.Save(fileName, text, CACHE_WHAT))
+                return;
+        }
+        KeepInMemory(Path.GetFullPath(fileName), text);
+    }
+
+    /// <summary>
+    /// A text the folder could not take (a full disk, a folder in the entry's place) stays in memory for the run, as
+    /// the cache itself would, so that the puzzle can still be opened; at most <see cref="MAX_CACHED_FILES"/> such.
+    /// </summary>
+    private static void KeepInMemory(string fileName, string text)
+    {
+        lock (Unwritten)
+        {
+            if (Unwritten.ContainsKey(fileName))
+                return;
+            while (Unwritten.Count >= MAX_CACHED_FILES)
+                Unwritten.RemoveAt(0);
+            Unwritten[fileName] = text;
+        }
+    }
+
+    /// <summary>Forgets the texts kept in memory because the folder could not take them.</summary>
+    protected static void ForgetUnwritten()
+    {
+        lock (Unwritten)
+            Unwritten.Clear();
     }
 
     /// <summary>

@@ -29,6 +29,7 @@ public partial class PuzzleManager : Component, IPuzzleManager
     public virtual void ClearPuzzleDataCache()
     {
         string folder = CacheFolder();
+        ForgetUnwritten();
         if (!EnsureCacheFolder(folder))
             return;
         try

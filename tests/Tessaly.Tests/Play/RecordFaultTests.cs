@@ -105,6 +105,28 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         }
     }
 
+    [Theory]
+    [InlineData("full disk")]
+    [InlineData("read-only folder")]
+    public void ANewPlayerWhoseFolderCannotBeWrittenStillPlaysAndQuitsWithoutAnError(string fault)
+    {
+        RecordFile.ForgetUnreadable();
+        using var writes = fault == "full disk" ? WriteFault.FullDisk() : WriteFault.ReadOnly();
+        using var scene = new BoardScene();
+
+        Assert.NotEmpty(IdentityManager.userId);
+        var entry = scene.Entries[0];
+        scene.DragWord(entry);
+        Assert.True(entry.isFound);
+        Assert.False(File.Exists(Path.Combine(scene.Host.DataPath, Preferences.FileName)));
+
+        var quit = Record.Exception(scene.Host.Quit);
+        Assert.Null(quit);
+        writes.Dispose();
+        Assert.True(Preferences.Save());
+        Assert.Contains(IdentityManager.userId, File.ReadAllText(Path.Combine(scene.Host.DataPath, Preferences.FileName)));
+    }
+
     /// <summary>Damages the record file in the folder and returns its path.</summary>
     private static string Damage(string folder, string record, string fault)
     {

@@ -31,10 +31,13 @@ public partial class BasePuzzleProgress
         }
         var kept = new List<string>(Math.Min(loopValues.Count, Math.Max(0, words)));
         var seen = new HashSet<(int, int, int, string)>();
+        var seenTexts = new HashSet<string>(StringComparer.Ordinal);
         Dropped unreadable = new(), outside = new(), repeated = new(), beyond = new();
         foreach (string value in loopValues)
         {
-            if (!TryReadLoopValue(value, out int row, out int col, out int length, out string dir))
+            if (!seenTexts.Add(value))
+                repeated.Add(value);
+            else if (!TryReadLoopValue(value, out int row, out int col, out int length, out string dir))
                 unreadable.Add(value);
             else if (!FitsGrid(row, col, length, dir, rows, cols))
                 outside.Add(value);

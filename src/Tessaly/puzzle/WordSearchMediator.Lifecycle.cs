@@ -108,8 +108,8 @@ public partial class WordSearchMediator
         if (currentPuzzle.clueList is { } clues)
         {
             currentProgress?.EnsureClueValueCount(clues.clueEntries.Count);
-            if (currentPuzzle.grid is { } grid)
-                currentProgress?.CheckSavedValues(clues.clueEntries.Count, grid.rows, grid.cols);
+            if (currentPuzzle.grid is { } grid && currentProgress?.CheckSavedValues(clues.clueEntries.Count, grid.rows, grid.cols) == true)
+                UpdateTimerDisplay();
         }
         if (mainClueDisplay is not null)
             mainClueDisplay.progress = currentProgress;

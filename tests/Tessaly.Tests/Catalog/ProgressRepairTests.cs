@@ -160,4 +160,20 @@ public sealed class ProgressRepairTests
         Assert.Equal(["1:1:3:E"], progress.GetLoops());
         Assert.Empty(log.Entries);
     }
+
+    [Fact]
+    public void ThePlaySceneOpensARecordWithANegativeTimeAtZeroAndItsRepeatedLoopsOnce()
+    {
+        using var scene = new Tessaly.Tests.Puzzle.BoardScene(closeInfo: false, savedProgress: p =>
+        {
+            p.totalTime = -2147483648f;
+            for (int i = 0; i < 500; i++)
+                p.AddLoop(1, 1, 3, "S");
+        });
+        scene.Host.Step(2);
+
+        Assert.Equal(0f, scene.Progress.totalTime);
+        Assert.Single(scene.KeptLoops);
+        Assert.False(scene.Host.Recorder.ShowsText("-596523"));
+    }
 }

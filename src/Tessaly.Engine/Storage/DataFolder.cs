@@ -1,10 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
+using Tessaly.Engine.Runtime;
+
 namespace Tessaly.Engine.Storage;
 
 /// <summary>
 /// The application data folder, where record files, stored preferences and server replies live. By default
 /// $TESSALY_DATA_DIR, else $XDG_DATA_HOME/Tessaly, else ~/.local/share/Tessaly (the local application data folder
-/// on other systems). The folder is created the first time <see cref="Path"/> is read after it changes.
+/// on other systems). The folder is created owner-only (0700 on Unix) the first time <see cref="Path"/> is read after
+/// it changes; that first read also removes the temporary files that interrupted writes left in it and in its direct
+/// subfolders.
 /// </summary>
 public static class DataFolder
 {
@@ -31,8 +35,11 @@ public static class DataFolder
                 _path ??= ResolveDefault(Environment.GetEnvironmentVariable);
                 if (!_created)
                 {
-                    Directory.CreateDirectory(_path);
+                    AtomicFile.CreateFolder(_path);
                     _created = true;
+                    int removed = AtomicFile.RemoveLeftoverTemporaryFiles(_path);
+                    if (removed > 0)
+                        Log.Info($"Storage: removed {removed} temporary file(s) that interrupted writes left in {_path}.");
                 }
                 return _path;
             }

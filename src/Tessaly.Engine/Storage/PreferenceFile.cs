@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Tessaly.Engine.Runtime;
 
@@ -5,23 +6,33 @@ namespace Tessaly.Engine.Storage;
 
 /// <summary>
 /// The preference file's content in memory. On disk it is one JSON object mapping each key to an object with one
-/// member naming its kind: {"CurrentCoins":{"int":250},"Volume":{"float":0.5},"Sound":{"string":"On"}}.
+/// member naming its kind: {"CurrentCoins":{"int":250},"Volume":{"float":0.5},"Sound":{"string":"On"}}. Beside it
+/// lies its last good copy ("preferences.json.bak"), written only after the file itself was written; when the file
+/// is missing or damaged the store starts from that copy, and only when both are unreadable does it start empty.
 /// </summary>
 internal sealed class PreferenceFile
 {
+    /// <summary>Appended to the file's name for its last good copy.</summary>
+    public const string LastGoodSuffix = ".bak";
+
     private const string IntKind = "int";
     private const string FloatKind = "float";
     private const string TextKind = "string";
+    private const string What = "preferences";
+    private const string LastGoodWhat = "preferences' last good copy";
 
     private readonly Dictionary<string, PreferenceValue> _values;
 
-    private PreferenceFile(string path, Dictionary<string, PreferenceValue> values)
+    private PreferenceFile(string path, Dictionary<string, PreferenceValue> values, bool dirty)
     {
         Path = path;
         _values = values;
+        IsDirty = dirty;
     }
 
     public string Path { get; }
+
+    public string LastGoodPath => Path + LastGoodSuffix;
 
     public bool IsDirty { get; private set; }
 
@@ -41,67 +52,91 @@ internal sealed class PreferenceFile
         _values.Clear();
     }
 
-    public void Save()
+    /// <summary>
+    /// Writes the file when anything changed, then its last good copy. False, logged, when the file could not be
+    /// written: the values stay in memory and the next save tries again.
+    /// </summary>
+    public bool Save()
     {
         if (!IsDirty)
-            return;
-        AtomicFile.WriteAllBytes(Path, Serialise());
+            return true;
+        string text = Serialise();
+        if (!RecordFile.Save(Path, text, What))
+            return false;
         IsDirty = false;
+        RecordFile.Save(LastGoodPath, text, LastGoodWhat);
+        return true;
     }
+
+    /// <summary>The value of the key in the last good copy on disk, or null (no copy, no key, or unreadable).</summary>
+    public PreferenceValue? ReadLastGood(string key) =>
+        RecordFile.Load(LastGoodPath, Parse, LastGoodWhat)?.GetValueOrDefault(key);
 
     public static PreferenceFile Load(string path)
     {
-        byte[]? bytes;
-        try
+        bool mainMissing = !File.Exists(path) && !Directory.Exists(path);
+        bool mainDamaged = false;
+        var main = RecordFile.Load(path, (text, problems) =>
         {
-            bytes = AtomicFile.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            var values = Parse(text, problems);
+            mainDamaged = problems.Count > 0;
+            return values;
+        }, What);
+        if (main is not null && !mainDamaged)
+            return new PreferenceFile(path, main, dirty: false);
+
+        bool lastGoodDamaged = false;
+        var lastGood = RecordFile.Load(path + LastGoodSuffix, (text, problems) =>
         {
-            Log.Error($"Preferences: could not read {path} ({ex.Message}); starting with no stored preferences.");
-            return new PreferenceFile(path, []);
-        }
-        if (bytes is null)
-            return new PreferenceFile(path, []);
-        try
+            var values = Parse(text, problems);
+            lastGoodDamaged = problems.Count > 0;
+            return values;
+        }, LastGoodWhat);
+        if (lastGood is not null && (!lastGoodDamaged || main is null))
         {
-            return new PreferenceFile(path, Parse(bytes));
+            Log.Warning($"Preferences: {path} was {(mainMissing ? "missing" : "damaged")}; the store starts from its last good copy.");
+            return new PreferenceFile(path, lastGood, dirty: true);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidDataException)
-        {
-            string keptAs = KeepAside(path);
-            Log.Error($"Preferences: {path} is corrupt ({ex.Message}); it was kept as {keptAs} and the store starts empty.");
-            return new PreferenceFile(path, []);
-        }
+        if (main is not null)
+            return new PreferenceFile(path, main, dirty: true);
+        if (!mainMissing)
+            Log.Error($"Preferences: neither {path} nor its last good copy could be read; the store starts empty.");
+        return new PreferenceFile(path, [], dirty: false);
     }
 
-    private static Dictionary<string, PreferenceValue> Parse(byte[] bytes)
+    /// <summary>The values of a preference text; a key whose value does not read is dropped and noted.</summary>
+    private static Dictionary<string, PreferenceValue> Parse(string text, RecordReadProblems problems)
     {
-        using var document = JsonDocument.Parse(bytes);
+        using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException("the top level is not an object");
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         foreach (var entry in document.RootElement.EnumerateObject())
-            values[entry.Name] = ParseValue(entry);
+        {
+            if (ParseValue(entry) is { } value)
+                values[entry.Name] = value;
+            else
+                problems.Add($"key '{entry.Name}' does not hold one typed value");
+        }
         return values;
     }
 
-    private static PreferenceValue ParseValue(JsonProperty entry)
+    private static PreferenceValue? ParseValue(JsonProperty entry)
     {
         var value = entry.Value;
         if (value.ValueKind != JsonValueKind.Object || value.GetPropertyCount() != 1)
-            throw new InvalidDataException($"key '{entry.Name}' does not hold one typed value");
+            return null;
         var typed = value.EnumerateObject().First();
         return typed.Name switch
         {
             IntKind when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetInt32(out int i) => new PreferenceValue.Int(i),
             FloatKind when typed.Value.ValueKind == JsonValueKind.Number && typed.Value.TryGetSingle(out float f) => new PreferenceValue.Float(f),
             TextKind when typed.Value.ValueKind == JsonValueKind.String => new PreferenceValue.Text(typed.Value.GetString()!),
-            _ => throw new InvalidDataException($"key '{entry.Name}' holds an unknown or ill-typed value"),
+            _ => null,
         };
     }
 
-    private byte[] Serialise()
+    private string Serialise()
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
@@ -126,23 +161,6 @@ internal sealed class PreferenceFile
             }
             writer.WriteEndObject();
         }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
-    }
-
-    private static string KeepAside(string path)
-    {
-        string aside = path + ".corrupt";
-        for (int n = 1; File.Exists(aside); n++)
-            aside = $"{path}.corrupt.{n}";
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"(nowhere: {ex.Message})";
-        }
+        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
     }
 }

@@ -6,9 +6,13 @@ namespace Tessaly.Engine.Storage;
 /// Typed key-value preferences (int, float, string) kept in one JSON file, "preferences.json", in the
 /// <see cref="DataFolder"/>. The file is read on first use; setters change memory only, and <see cref="Save"/>
 /// writes the whole file atomically (the host also calls it on an orderly quit). A key holds one type at a time:
-/// setting it with another type replaces it, and reading it as another type gives the default. A corrupt file is
-/// logged, kept aside as "preferences.json.corrupt" and the store starts empty. When the data folder changes, the
-/// next call reads the new folder's file. Safe to call from any thread.
+/// setting it with another type replaces it, and reading it as another type gives the default. Every successful
+/// save is followed by a last good copy beside the file ("preferences.json.bak"). A file that is missing, does not
+/// parse (empty, truncated, zero-filled) or cannot be read is logged, a damaged one kept aside under a numbered name
+/// ("preferences.json.corrupt", ".corrupt.1", ...), and the store starts from the last good copy; only when both are
+/// unreadable does it start empty. A save that fails is logged, never thrown: the values stay in memory and the next
+/// save writes them. When the data folder changes, the next call reads the new folder's file. Safe to call from any
+/// thread.
 /// </summary>
 public static class Preferences
 {
@@ -57,12 +61,26 @@ public static class Preferences
             Current().Clear();
     }
 
-    /// <summary>Writes the preferences to the file when anything changed since the last save.</summary>
-    /// <exception cref="IOException">The file could not be written; the values stay in memory.</exception>
-    public static void Save()
+    /// <summary>
+    /// Writes the preferences to the file when anything changed since the last save, then the last good copy. True
+    /// when the file holds what is in memory; false, logged, when it could not be written (the values stay in
+    /// memory and the next save tries again). Never throws.
+    /// </summary>
+    public static bool Save()
     {
         lock (Gate)
-            _file?.Save();
+            return _file?.Save() ?? true;
+    }
+
+    /// <summary>
+    /// The text stored under the key in the last good copy on disk, or null when the copy has none: for a value the
+    /// current file lost (an identity that must not be made anew while the copy still holds it).
+    /// </summary>
+    public static string? GetStringFromLastGoodCopy(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (Gate)
+            return Current().ReadLastGood(key) is PreferenceValue.Text value ? value.Value : null;
     }
 
     /// <summary>Drops what is in memory, unsaved changes included; the next call reads the file again.</summary>

@@ -5,24 +5,33 @@ namespace Tessaly.Engine.Storage;
 
 /// <summary>
 /// The one way record files are read and written. <see cref="Load{T}"/> reads a file whole and hands its text to a
-/// parser; a file that does not parse is moved aside under a numbered name ("name.corrupt", "name.corrupt.1", ...)
-/// and logged once with its path, and the caller starts from an empty record. A parser that salvages part of a
-/// damaged file reports what it dropped in <see cref="RecordReadProblems"/>: the file is then copied aside before
-/// the record carries on with what could be read. A file that cannot even be read (no permission, a folder in its
-/// place) is remembered, and <see cref="Save"/> refuses to write over it for the rest of the run, so nothing
-/// unreadable is ever saved over. Writes are atomic (<see cref="AtomicFile"/>); a failed write is logged and
-/// reported as false, never thrown. Safe to call from any thread.
+/// parser; a file that does not parse (an empty or zero-filled file included) is moved aside under a numbered name
+/// ("name.corrupt", "name.corrupt.1", ...) and logged once with its path, and the caller starts from an empty record.
+/// A parser that salvages part of a damaged file reports what it dropped in <see cref="RecordReadProblems"/>: the
+/// file is then copied aside (once per damaged version of the file in a run) before the record carries on with what
+/// could be read, and the caller's next save replaces the damaged file. A file that cannot even be read (no
+/// permission, a folder in its place) is remembered, and <see cref="Save"/> refuses to write over it for the rest of
+/// the run (unless it has gone meanwhile), so nothing unreadable is ever saved over. Writes are atomic (<see cref="AtomicFile"/>, owner-only); a
+/// failed write is logged and reported as false, never thrown, and the next successful save writes the whole record
+/// again. Safe to call from any thread.
 /// </summary>
 public static class RecordFile
 {
+    private const string AsideSuffix = ".corrupt";
+
     private static readonly ConcurrentDictionary<string, bool> Unreadable = new(StringComparer.Ordinal);
+
+    /// <summary>The damaged files already copied aside this run, by path, with the length and time they had.</summary>
+    private static readonly ConcurrentDictionary<string, (long Length, DateTime Written)> CopiedAside = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Reads the file at <paramref name="path"/> and parses it. Null when the file is missing, cannot be read or
     /// does not parse (a parser signals that by throwing); <paramref name="what"/> names the record in log lines.
+    /// A file holding nothing but white space or zero bytes does not parse, whatever the parser.
     /// </summary>
     public static T? Load<T>(string path, Func<string, RecordReadProblems, T> parse, string what) where T : class
     {
+        ArgumentNullException.ThrowIfNull(parse);
         string full = System.IO.Path.GetFullPath(path);
         string text;
         try
@@ -41,6 +50,8 @@ public static class RecordFile
         T record;
         try
         {
+            if (IsBlank(text))
+                throw new InvalidDataException(text.Length == 0 ? "the file is empty" : "the file holds no text");
             record = parse(text, problems);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -50,10 +61,7 @@ public static class RecordFile
             return null;
         }
         if (problems.Count > 0)
-        {
-            string keptAs = KeepAside(full, move: false);
-            Log.Warning($"Records: the {what} file {full} was partly damaged ({string.Join("; ", problems.Items)}); a copy was kept as {keptAs} and the rest was read.");
-        }
+            NoteSalvaged(full, what, problems);
         return record;
     }
 
@@ -66,45 +74,98 @@ public static class RecordFile
         string full = System.IO.Path.GetFullPath(path);
         if (Unreadable.ContainsKey(full))
         {
-            Log.Warning($"Records: the {what} file {full} was unreadable at start; it is not written over.");
-            return false;
+            if (File.Exists(full) || Directory.Exists(full))
+            {
+                Log.Warning($"Records: the {what} file {full} was unreadable at start; it is not written over.");
+                return false;
+            }
+            Unreadable.TryRemove(full, out _);
         }
         try
         {
             AtomicFile.WriteAllText(full, contents);
             return true;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Records: the {what} file {full} could not be written ({ex.Message}); the game keeps it in memory.");
             return false;
         }
     }
 
-    /// <summary>Forgets which files were unreadable (a new data folder, or a test).</summary>
-    public static void ForgetUnreadable() => Unreadable.Clear();
+    /// <summary>True when the file could not be read this run, so <see cref="Save"/> will not write over it.</summary>
+    public static bool IsUnreadable(string path) => Unreadable.ContainsKey(System.IO.Path.GetFullPath(path));
+
+    /// <summary>Forgets which files were unreadable or copied aside (a new data folder, or a test).</summary>
+    public static void ForgetUnreadable()
+    {
+        Unreadable.Clear();
+        CopiedAside.Clear();
+    }
 
     /// <summary>
-    /// Moves (or copies) the file to the first free numbered name beside it and returns that name, or a text
-    /// saying why it could not be kept.
+    /// Moves (or copies) the file, or a folder standing where a file or folder of ours should be, to the first free
+    /// numbered name beside it and returns that name, or a text saying why it could not be kept. Nothing is ever
+    /// deleted or written over; a copy is owner-only.
     /// </summary>
     public static string KeepAside(string path, bool move = true)
     {
-        string aside = path + ".corrupt";
+        string aside = path + AsideSuffix;
         for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{path}.corrupt.{n}";
+            aside = $"{path}{AsideSuffix}.{n}";
         try
         {
-            if (move)
+            if (move && Directory.Exists(path))
+                Directory.Move(path, aside);
+            else if (move)
                 File.Move(path, aside);
             else
                 File.Copy(path, aside);
+            if (!OperatingSystem.IsWindows() && File.Exists(aside))
+                File.SetUnixFileMode(aside, AtomicFile.OwnerOnlyFile);
             return aside;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return $"(nowhere: {ex.Message})";
         }
+    }
+
+    private static void NoteSalvaged(string full, string what, RecordReadProblems problems)
+    {
+        string details = string.Join("; ", problems.Items);
+        var version = FileVersion(full);
+        if (CopiedAside.TryGetValue(full, out var copied) && copied == version)
+        {
+            Log.Info($"Records: the {what} file {full} is still the damaged one kept aside earlier ({details}).");
+            return;
+        }
+        string keptAs = KeepAside(full, move: false);
+        CopiedAside[full] = version;
+        Log.Warning($"Records: the {what} file {full} was partly damaged ({details}); a copy was kept as {keptAs} and the rest was read.");
+    }
+
+    private static (long, DateTime) FileVersion(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return (info.Length, info.LastWriteTimeUtc);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return (-1, default);
+        }
+    }
+
+    private static bool IsBlank(string text)
+    {
+        foreach (char c in text)
+        {
+            if (c != '\0' && !char.IsWhiteSpace(c))
+                return false;
+        }
+        return true;
     }
 }
 

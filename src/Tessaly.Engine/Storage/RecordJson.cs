@@ -56,6 +56,16 @@ public static class RecordJson
         return (T)target;
     }
 
+    /// <summary>A new <typeparamref name="T"/> filled from one parsed JSON object (a part of a larger text).</summary>
+    /// <exception cref="RecordJsonException">The element is not an object, or holds a value of the wrong kind.</exception>
+    public static T FromJson<T>(JsonElement element)
+    {
+        var type = TopLevelType(typeof(T));
+        object target = type.Create();
+        type.ReadInto(element, target);
+        return (T)target;
+    }
+
     /// <summary>Sets the members of an existing object from the text; on failure the object is left unchanged.</summary>
     /// <exception cref="RecordJsonException">Malformed JSON, a top level that is not an object, or a value of the wrong kind.</exception>
     public static void FromJsonOverwrite(string json, object target)

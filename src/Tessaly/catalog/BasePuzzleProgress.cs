@@ -10,7 +10,7 @@ namespace Managers.Puzzles;
 /// "loopValues"; the owning catalog and the clue read position are not saved. The daily and bonus records bind
 /// it to a date or a puzzle id and answer the catalog questions (validity, unlocked, completed).
 /// </summary>
-public class BasePuzzleProgress : IPuzzleProgress
+public partial class BasePuzzleProgress : IPuzzleProgress
 {
     [NonSerialized]
     public IPuzzleManager? ParentPuzzleMgr;
@@ -152,6 +152,15 @@ public class BasePuzzleProgress : IPuzzleProgress
     /// </summary>
     public static bool TryParseLoopValue(string? value, out int row, out int col, out int length, out string dir)
     {
+        if (TryReadLoopValue(value, out row, out col, out length, out dir))
+            return true;
+        Log.Error($"Skipping a saved loop that does not parse: '{value}'.");
+        return false;
+    }
+
+    /// <summary>Like <see cref="TryParseLoopValue"/>, without the log line.</summary>
+    private static bool TryReadLoopValue(string? value, out int row, out int col, out int length, out string dir)
+    {
         string[] items = (value ?? "").Split(':');
         if (items.Length == 4 && TryParsePositive(items[0], out row) && TryParsePositive(items[1], out col) &&
             TryParsePositive(items[2], out length) && WordDirections.IsValid(items[3]))
@@ -159,7 +168,6 @@ public class BasePuzzleProgress : IPuzzleProgress
             dir = items[3];
             return true;
         }
-        Log.Error($"Skipping a saved loop that does not parse: '{value}'.");
         row = col = length = 0;
         dir = "";
         return false;

@@ -31,10 +31,13 @@ public abstract class ConfigurationLoaderBase<T> where T : class, new()
     }
 
     /// <summary>Replaces the local file with the reply text and a line break, then calls
-    /// <paramref name="onWriteSuccess"/>. File errors reach the caller.</summary>
+    /// <paramref name="onWriteSuccess"/>. A write that fails (logged by the record file) reaches the caller as an
+    /// <see cref="IOException"/>, and the earlier file stays.</summary>
     public void WriteServerDataLocally(string data, Action? onWriteSuccess)
     {
-        AtomicFile.WriteAllText(FilenameForLocalData(), data + "\n");
+        string path = FilenameForLocalData();
+        if (!RecordFile.Save(path, data + "\n", What))
+            throw new IOException($"The {What} file {path} could not be written.");
         onWriteSuccess?.Invoke();
     }
 
@@ -49,24 +52,24 @@ public abstract class ConfigurationLoaderBase<T> where T : class, new()
 
     /// <summary>
     /// The configuration: the one held unless a fetch since marked it stale, else the local file parsed and kept.
-    /// When the file is missing or does not parse, logs "Error! " with the reason and returns a new empty record
-    /// without keeping it.
+    /// When the file is missing or does not parse (then it is kept aside), logs "Error! " with the reason and returns
+    /// a new empty record without keeping it.
     /// </summary>
     public T GetCurrentData()
     {
         if (CurrentData is not null && !_shouldReloadFromDisk)
             return CurrentData;
-        try
+        string path = FilenameForLocalData();
+        if (RecordFile.Load(path, (text, _) => RecordJson.FromJson<T>(text), What) is not { } read)
         {
-            string text = File.ReadAllText(FilenameForLocalData());
-            CurrentData = RecordJson.FromJson<T>(text);
-            _shouldReloadFromDisk = false;
-            return CurrentData;
-        }
-        catch (Exception ex)
-        {
-            Log.Error("Error! " + ex.Message);
+            Log.Error("Error! " + (File.Exists(path) ? $"the {What} file {path} could not be read." : $"there is no {What} file at {path}."));
             return new T();
         }
+        CurrentData = read;
+        _shouldReloadFromDisk = false;
+        return CurrentData;
     }
+
+    /// <summary>The configuration's name in log lines.</summary>
+    private static string What => typeof(T).Name + " configuration";
 }

@@ -14,6 +14,9 @@ public class DailyPuzzlesProgress
 {
     public const int MAX_RECENT_PROGRESS = 10;
 
+    /// <summary>The record's name in log lines.</summary>
+    private const string WHAT = "daily progress";
+
     public readonly IDailyPuzzleManager ParentPuzzleMgr;
 
     /// <summary>Null until reset or read from JSON.</summary>
@@ -33,8 +36,9 @@ public class DailyPuzzlesProgress
     public static string FileNamePathForAllDataFiles() => "progress_*-*.json";
 
     /// <summary>
-    /// The month held when it is this one; otherwise the month's file read into a new month held (an empty month
-    /// when the file is missing or does not parse), its slots of real days bound to the catalog and their dates.
+    /// The month held when it is this one; otherwise the month's file read into a new month held, its slots of real
+    /// days bound to the catalog and their dates. A missing file is an empty month; a file that does not parse is
+    /// kept aside and the month starts empty; a damaged day loses that day alone.
     /// </summary>
     public ProgressForMonth GetProgressForMonth(int year, int month)
     {
@@ -69,20 +73,16 @@ public class DailyPuzzlesProgress
 
     /// <summary>
     /// Writes the month held to its file as one line and a line break, then empties the slots whose record is not
-    /// valid (the days after the month's end). A write that fails logs "Error saving progress to file." with the
-    /// reason and leaves memory as it was, so the next save tries again.
+    /// valid (the days after the month's end). A write that fails (its reason is logged by the record file) logs
+    /// "Error saving progress to file." and leaves memory as it was, so the next save tries again.
     /// </summary>
     public void SaveProgress()
     {
         if (currentPFM is not { } held)
             return;
-        try
+        if (!RecordFile.Save(FilenameForYearMonth(held.year, held.month), RecordJson.ToJson(held) + "\n", WHAT))
         {
-            AtomicFile.WriteAllText(FilenameForYearMonth(held.year, held.month), RecordJson.ToJson(held) + "\n");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Error saving progress to file." + ex.Message);
+            Log.Error("Error saving progress to file. The month stays in memory and is written at the next save.");
             return;
         }
         for (int i = 0; i < held.puzzleProgress.Length; i++)
@@ -172,22 +172,7 @@ public class DailyPuzzlesProgress
         (ParentPuzzleMgr as DailyPuzzleManager)?.ApiClient.Alive()?.UpdateRecentProgress(null, null);
     }
 
-    private static ProgressForMonth ReadMonth(int year, int month)
-    {
-        string path = FilenameForYearMonth(year, month);
-        try
-        {
-            if (!AtomicFile.TryReadAllText(path, out string text))
-                return new ProgressForMonth(year, month);
-            var read = RecordJson.FromJson<ProgressForMonth>(text);
-            if (read.year == year && read.month == month && read.puzzleProgress?.Length == ProgressForMonth.SLOT_COUNT)
-                return read;
-            Log.Error($"The progress file {path} does not hold {year}-{month:00} in 31 days; the month starts empty.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or RecordJsonException)
-        {
-            Log.Error($"The progress file {path} could not be read ({ex.Message}); the month starts empty.");
-        }
-        return new ProgressForMonth(year, month);
-    }
+    private static ProgressForMonth ReadMonth(int year, int month) =>
+        RecordFile.Load(FilenameForYearMonth(year, month), (text, problems) => ProgressForMonth.Parse(text, year, month, problems), WHAT)
+        ?? new ProgressForMonth(year, month);
 }

@@ -14,6 +14,9 @@ public class DailyPuzzlesStatus
     public const string YEAR_MONTH = "yyyy-MM";
     public const string FILE_NAME = "{0}/dailyStatus.json";
 
+    /// <summary>The record's name in log lines.</summary>
+    private const string WHAT = "daily status";
+
     public PuzzleStatusData StatusData = new();
 
     /// <summary>The catalog whose reset list the merge applies.</summary>
@@ -28,36 +31,20 @@ public class DailyPuzzlesStatus
 
     public static string FilenameForStatusData() => string.Format(CultureInfo.InvariantCulture, FILE_NAME, DataFolder.Path);
 
-    /// <summary>The file's record; an empty one when the file is missing, and (logged) when it cannot be read.</summary>
-    public void LoadStatusData()
-    {
-        string path = FilenameForStatusData();
-        StatusData = new PuzzleStatusData();
-        try
-        {
-            if (!AtomicFile.TryReadAllText(path, out string text))
-                return;
-            var read = RecordJson.FromJson<PuzzleStatusData>(text);
-            if (read.RepairLists())
-                Log.Error($"The daily status in {path} had masks and months that did not pair up; missing masks are read as clear.");
-            StatusData = read;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or RecordJsonException)
-        {
-            Log.Error($"The daily status in {path} could not be read ({ex.Message}); starting with none.");
-        }
-    }
+    /// <summary>
+    /// The file's record: an empty one when the file is missing, or (logged, the file kept aside) when it does not
+    /// parse. A month or a mask that does not read is dropped or read as clear on its own; the other months keep
+    /// their flags.
+    /// </summary>
+    public void LoadStatusData() =>
+        StatusData = RecordFile.Load(FilenameForStatusData(), PuzzleStatusData.Parse, WHAT) ?? new PuzzleStatusData();
 
+    /// <summary>Writes the record whole; a failed write logs "Error saving daily status data to file." and the
+    /// record in memory stays, to be written with the next change.</summary>
     public void SaveStatusData()
     {
-        try
-        {
-            AtomicFile.WriteAllText(FilenameForStatusData(), GetJsonData() + "\n");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Error saving daily status data to file. " + ex.Message);
-        }
+        if (!RecordFile.Save(FilenameForStatusData(), GetJsonData() + "\n", WHAT))
+            Log.Error("Error saving daily status data to file.");
     }
 
     /// <summary>The record as one line of JSON, for the user record upload.</summary>
@@ -160,7 +147,7 @@ public class DailyPuzzlesStatus
         for (int i = 0; i < remote.dailyMonths.Count; i++)
         {
             string month = remote.dailyMonths[i];
-            if (!IsMonthText(month))
+            if (!PuzzleStatusData.IsMonthText(month))
             {
                 Log.Error($"The backend's daily status names the month '{month}'; it is skipped.");
                 continue;
@@ -190,6 +177,4 @@ public class DailyPuzzlesStatus
 
     private static string MonthText(DateTime d) => d.ToString(YEAR_MONTH, CultureInfo.InvariantCulture);
 
-    private static bool IsMonthText(string? month) =>
-        DateTime.TryParseExact(month, YEAR_MONTH, CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
 }

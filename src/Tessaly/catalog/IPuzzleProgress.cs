@@ -49,4 +49,11 @@ public interface IPuzzleProgress
     /// and starts again (no time, no loops, empty values, with a logged warning). True when it started again.
     /// </summary>
     bool EnsureClueValueCount(int entries);
+
+    /// <summary>
+    /// Checks the saved time and loops against the puzzle before play restores them: a negative or absurd time reads
+    /// as 0; loops that do not parse, leave the grid or repeat are dropped, and at most one loop per word is kept,
+    /// each repair with a logged warning. True when anything changed.
+    /// </summary>
+    bool CheckSavedValues(int words, int rows, int cols);
 }

@@ -72,6 +72,9 @@ public static class LocalStorageManager
 
     public static bool HasKey(string key) => Preferences.HasKey(key);
 
+    /// <summary>The text of the key in the store's last good copy on disk, or null: for a value the file lost.</summary>
+    public static string? GetStringFromLastGoodCopy(string key) => Preferences.GetStringFromLastGoodCopy(key);
+
     public static void DeleteKey(string key) => Preferences.DeleteKey(key);
 
     /// <summary>Writes the stored preferences.</summary>

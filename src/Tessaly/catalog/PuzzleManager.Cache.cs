@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 
 namespace Managers.Puzzles;
@@ -6,11 +7,19 @@ namespace Managers.Puzzles;
 /// <summary>
 /// The puzzle text cache: a folder of at most <see cref="MAX_CACHED_FILES"/> puzzle texts, kept exactly as received,
 /// that spares a second backend request when a puzzle is opened again in the same run. Start-up empties it once per
-/// launch. Daily and bonus entries share the limit. File errors are not caught here: they reach the catalog.
+/// launch. Daily and bonus entries share the limit. Entries are read and written through the record file, so a
+/// failed write is logged and leaves the puzzle in memory; a folder that cannot be made is logged and the puzzle is
+/// not cached on disk but kept in memory for the run.
 /// </summary>
 public partial class PuzzleManager
 {
     public const int MAX_CACHED_FILES = 10;
+
+    /// <summary>Texts that could not be written to the folder this run, by entry path, oldest first.</summary>
+    private static readonly OrderedDictionary<string, string> Unwritten = new(StringComparer.Ordinal);
+
+    /// <summary>The record's name in log lines.</summary>
+    private const string CACHE_WHAT = "puzzle text cache";
 
     /// <summary>"{data folder}/DataCache".</summary>
     public static string CacheFolder() => DataFolder.Path + "/" + CACHE_FOLDER_NAME;
@@ -67,28 +76,81 @@ public partial class PuzzleManager
     public void DeletePuzzleCacheData(DateTime date)
     {
         GetCachedDataDirNames(out _, out string fileName, date);
+        lock (Unwritten)
+            Unwritten.Remove(Path.GetFullPath(fileName));
         File.Delete(fileName);
     }
 
     private static string? ReadCacheEntry(string dirName, string fileName)
     {
+        string? text = null;
         if (!Directory.Exists(dirName))
-        {
-            Directory.CreateDirectory(dirName);
-            return null;
-        }
-        return AtomicFile.ReadAllText(fileName);
+            EnsureCacheFolder(dirName);
+        else
+            text = RecordFile.Load(fileName, (read, _) => read, CACHE_WHAT);
+        lock (Unwritten)
+            return text ?? Unwritten.GetValueOrDefault(Path.GetFullPath(fileName));
     }
 
     private static void WriteCacheEntry(string dirName, string fileName, string text)
     {
-        Directory.CreateDirectory(dirName);
-        string[] files = Directory.GetFiles(dirName);
-        if (files.Any(file => SamePath(file, fileName)))
-            return;
-        foreach (string oldest in OldestFirst(files).Take(files.Length - MAX_CACHED_FILES + 1))
-            File.Delete(oldest);
-        AtomicFile.WriteAllText(fileName, text);
+        if (EnsureCacheFolder(dirName))
+        {
+            string[] files = Directory.GetFiles(dirName);
+            if (files.Any(file => SamePath(file, fileName)))
+                return;
+            foreach (string oldest in OldestFirst(files).Take(files.Length - MAX_CACHED_FILES + 1))
+                File.Delete(oldest);
+            if (!Directory.Exists(fileName) && RecordFile.Save(fileName, text, CACHE_WHAT))
+                return;
+        }
+        KeepInMemory(Path.GetFullPath(fileName), text);
+    }
+
+    /// <summary>
+    /// A text the folder could not take (a full disk, a folder in the entry's place) stays in memory for the run, as
+    /// the cache itself would, so that the puzzle can still be opened; at most <see cref="MAX_CACHED_FILES"/> such.
+    /// </summary>
+    private static void KeepInMemory(string fileName, string text)
+    {
+        lock (Unwritten)
+        {
+            if (Unwritten.ContainsKey(fileName))
+                return;
+            while (Unwritten.Count >= MAX_CACHED_FILES)
+                Unwritten.RemoveAt(0);
+            Unwritten[fileName] = text;
+        }
+    }
+
+    /// <summary>Forgets the texts kept in memory because the folder could not take them.</summary>
+    protected static void ForgetUnwritten()
+    {
+        lock (Unwritten)
+            Unwritten.Clear();
+    }
+
+    /// <summary>
+    /// Makes the cache folder when it is missing. Something else standing in its place (a file) is kept aside under a
+    /// numbered name first, so the cache works again; false, logged, when the folder still cannot be made.
+    /// </summary>
+    protected static bool EnsureCacheFolder(string dirName)
+    {
+        try
+        {
+            if (File.Exists(dirName))
+            {
+                string keptAs = RecordFile.KeepAside(dirName);
+                Log.Error($"The puzzle cache folder {dirName} was taken by a file; it was kept as {keptAs}.");
+            }
+            AtomicFile.CreateFolder(dirName);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The puzzle cache folder {dirName} could not be made ({ex.Message}); puzzles are not cached this run.");
+            return false;
+        }
     }
 
     /// <summary>The files by creation time, earliest first; files with the same time by name, so ties never stop the

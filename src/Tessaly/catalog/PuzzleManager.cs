@@ -24,14 +24,23 @@ public partial class PuzzleManager : Component, IPuzzleManager
         return stored.Length == 0 ? [] : [.. stored.Split(',')];
     }
 
-    /// <summary>Deletes every file of the cache folder, creating the folder when it is missing. File errors reach
-    /// the caller.</summary>
+    /// <summary>Deletes every file of the cache folder, creating the folder when it is missing (a file in its place
+    /// is kept aside). A file that cannot be deleted, or a folder that cannot be made, is logged and left.</summary>
     public virtual void ClearPuzzleDataCache()
     {
         string folder = CacheFolder();
-        Directory.CreateDirectory(folder);
-        foreach (string file in Directory.GetFiles(folder))
-            File.Delete(file);
+        ForgetUnwritten();
+        if (!EnsureCacheFolder(folder))
+            return;
+        try
+        {
+            foreach (string file in Directory.GetFiles(folder))
+                File.Delete(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The puzzle cache folder {folder} could not be emptied ({ex.Message}).");
+        }
     }
 
     public virtual IWordSearchPuzzle? activePuzzle

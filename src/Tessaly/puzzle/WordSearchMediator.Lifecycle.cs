@@ -84,7 +84,8 @@ public partial class WordSearchMediator
     /// <summary>
     /// Run by the board when it starts, before it builds the letters: takes the active puzzle, makes rows and
     /// cols the played size, starts the timer of a bonus puzzle or opens the info window of a daily one, and fits
-    /// the progress to the puzzle's entries (a record of another puzzle starts again).
+    /// the progress to the puzzle's entries (a record of another puzzle starts again) and to its grid (saved
+    /// loops and time are checked before they are restored).
     /// </summary>
     public void InitPuzzle()
     {
@@ -105,7 +106,11 @@ public partial class WordSearchMediator
             OpenDailyPuzzleInfo();
         GetProgress();
         if (currentPuzzle.clueList is { } clues)
+        {
             currentProgress?.EnsureClueValueCount(clues.clueEntries.Count);
+            if (currentPuzzle.grid is { } grid && currentProgress?.CheckSavedValues(clues.clueEntries.Count, grid.rows, grid.cols) == true)
+                UpdateTimerDisplay();
+        }
         if (mainClueDisplay is not null)
             mainClueDisplay.progress = currentProgress;
         SetupForCompletedNotExistingPuzzle();

@@ -91,9 +91,13 @@ public partial class VXApiManager
                 failure?.Invoke();
                 return;
             }
+            if (!RecordFile.Save(fileName, text + "\n", path + " configuration"))
+            {
+                Log.Error(writeErrorLine);
+                return;
+            }
             try
             {
-                AtomicFile.WriteAllText(fileName, text + "\n");
                 success?.Invoke();
             }
             catch (Exception ex)

@@ -127,4 +127,55 @@ public sealed class ConfigurationLoaderBaseTests : IDisposable
         Assert.Equal("{}\n", File.ReadAllText(loader.FilenameForLocalData()));
         Assert.Single(Directory.GetFiles(Path.Combine(_data.Path, "sub")));
     }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("zero-filled")]
+    [InlineData("one byte changed")]
+    [InlineData("wrong-typed member")]
+    [InlineData("empty")]
+    [InlineData("folder")]
+    public void ADamagedConfigurationFileIsKeptAsideReadsEmptyAndTheNextFetchReplacesIt(string damage)
+    {
+        string file = _loader.FilenameForLocalData();
+        const string good = """{"version":3,"names":["alpha","beta","gamma"]}""";
+        File.WriteAllText(file, damage switch
+        {
+            "truncated" => good[..20],
+            "zero-filled" => new string('\0', good.Length),
+            "one byte changed" => good[..10] + "\u0001" + good[11..],
+            "wrong-typed member" => good.Replace("3", "\"three\"", StringComparison.Ordinal),
+            _ => "",
+        });
+        if (damage == "folder")
+        {
+            File.Delete(file);
+            Directory.CreateDirectory(file);
+        }
+        using var log = Log.Capture();
+
+        Assert.Equal(0, _loader.GetCurrentData().version);
+
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Error! ", StringComparison.Ordinal));
+        Assert.Equal(damage != "folder", File.Exists(file + ".corrupt"));
+        _loader.Reply = good;
+        if (damage == "folder")
+            Assert.Throws<IOException>(_loader.RequestDataFromServer);
+        else
+            _loader.RequestDataFromServer();
+        Assert.Equal(damage == "folder" ? 0 : 3, _loader.GetCurrentData().version);
+    }
+
+    [Fact]
+    public void AReplyThatCannotBeWrittenReachesTheCallerAndKeepsTheEarlierFile()
+    {
+        _loader.WriteServerDataLocally("""{"version":1}""", null);
+        bool called = false;
+
+        using (WriteFault.FullDisk())
+            Assert.Throws<IOException>(() => _loader.WriteServerDataLocally("""{"version":2}""", () => called = true));
+
+        Assert.False(called);
+        Assert.Equal(1, _loader.GetCurrentData().version);
+    }
 }

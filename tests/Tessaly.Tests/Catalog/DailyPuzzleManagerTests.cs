@@ -64,7 +64,7 @@ public sealed class DailyPuzzleManagerTests : IDisposable
     [Theory]
     [InlineData("<html>classic_word_search is down</html>", "02/14/2019 cannot be read")]
     [InlineData("<CLASSIC_WORD_SEARCH></CLASSIC_WORD_SEARCH>", "There is no daily puzzle for 02/14/2019.")]
-    [InlineData("", "There is no daily puzzle for 02/14/2019.")]
+    [InlineData("", "does not parse (the file is empty)")]
     public void ACachedTextThatIsNoPuzzleFailsWithNoActivePuzzleAndIsDroppedFromTheCache(string text, string logged)
     {
         var date = new DateTime(2019, 2, 14);

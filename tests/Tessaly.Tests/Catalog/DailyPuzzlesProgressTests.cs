@@ -125,7 +125,31 @@ public sealed class DailyPuzzlesProgressTests : IDisposable
 
         Assert.Equal((2019, 3, 31), (month.year, month.month, month.puzzleProgress.Length));
         Assert.All(month.puzzleProgress, Assert.Null);
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(MarchFile, StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(MarchFile, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("wrong-typed day")]
+    [InlineData("broken off")]
+    public void ADamagedDayLosesThatDayAloneAndTheFileIsCopiedAsideBeforeTheNextSave(string damage)
+    {
+        string day = """{"_totalTime":9,"clueValues":["1,3"],"loopValues":["1:1:3:E"]}""";
+        string badDay = """{"_totalTime":"nine","clueValues":["1,3"],"loopValues":["1:1:3:E"]}""";
+        string whole = MonthJson(2019, 3, 31, i => i == 1 ? day : i == 9 ? (damage == "wrong-typed day" ? badDay : day) : EmptySlot);
+        int tenth = whole.LastIndexOf(day, StringComparison.Ordinal);
+        string text = damage == "wrong-typed day" ? whole : whole[..(tenth + 20)];
+        File.WriteAllText(MarchFile, text);
+        using var log = Log.Capture();
+
+        var month = _store.GetProgressForMonth(2019, 3);
+
+        Assert.Equal(9, month.puzzleProgress[1]!.totalTime);
+        Assert.Equal(["1:1:3:E"], month.puzzleProgress[1]!.GetLoops());
+        Assert.Null(month.puzzleProgress[9]);
+        Assert.Equal(text, File.ReadAllText(MarchFile + ".corrupt"));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(MarchFile, StringComparison.Ordinal));
+        _store.SaveProgress();
+        Assert.Equal(9, new DailyPuzzlesProgress(_catalog).GetProgressForDate(new DateTime(2019, 3, 2)).totalTime);
     }
 
     [Fact]

@@ -139,6 +139,10 @@ public sealed class DailyPuzzlesStatusTests : IDisposable
     [InlineData("{not json", """{"dailyMonths":[],"dailyUnlocked":[],"dailyCompleted":[]}""")]
     [InlineData("""{"dailyMonths":["2019-01","2019-02"],"dailyUnlocked":[3],"dailyCompleted":[1,2,4]}""",
         """{"dailyMonths":["2019-01","2019-02"],"dailyUnlocked":[3,0],"dailyCompleted":[1,2]}""")]
+    [InlineData("""{"dailyMonths":["2019-01",5,"2019-02"],"dailyUnlocked":[3,1,"x"],"dailyCompleted":[1,0,2]}""",
+        """{"dailyMonths":["2019-01","2019-02"],"dailyUnlocked":[3,0],"dailyCompleted":[1,2]}""")]
+    [InlineData("""{"dailyMonths":["2019-01","2019-02"],"dailyUnlocked":[3,1],"dailyCompleted":[1,""",
+        """{"dailyMonths":["2019-01","2019-02"],"dailyUnlocked":[3,1],"dailyCompleted":[1,0]}""")]
     public void ABrokenFileIsLoggedAndReadAsFarAsItCanBe(string content, string read)
     {
         File.WriteAllText(StatusFile(), content);
@@ -147,7 +151,7 @@ public sealed class DailyPuzzlesStatusTests : IDisposable
         var status = NewStatus();
 
         Assert.Equal(read, status.GetJsonData());
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("dailyStatus.json", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("dailyStatus.json", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class LocalDataWipeTests : IDisposable
         UtilityService.RemoveLocalSavedData();
         Preferences.Reload();
 
-        Assert.Equal(["notes.txt", Preferences.FileName], Directory.GetFiles(_data.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["notes.txt", Preferences.FileName, Preferences.FileName + ".bak"], Directory.GetFiles(_data.Path).Select(Path.GetFileName).Order());
         Assert.Equal("Off", LocalStorageManager.GetString("SoundToggle", "On"));
         Assert.False(LocalStorageManager.HasKey(LocalStorageManager.PK_CURRENT_COINS));
         Assert.True(Directory.Exists(_data.File("DataCache")));

@@ -98,4 +98,82 @@ public sealed class ProgressRepairTests
 
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Skipping a saved loop", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(12.5f, 12.5f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(-2147483648f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(4e9f, 0f)]
+    public void ASavedTimeThatCannotHaveBeenPlayedReadsAsZeroWithAWarning(float saved, float read)
+    {
+        var progress = new PuzzleProgress { totalTime = saved };
+        using var log = Log.Capture();
+
+        Assert.Equal(saved != read, progress.CheckSavedValues(words: 3, rows: 6, cols: 6));
+
+        Assert.Equal(read, progress.totalTime);
+        Assert.Equal(saved != read, log.Entries.Any(e => e.Level == LogLevel.Warning));
+    }
+
+    [Fact]
+    public void SavedLoopsAreCheckedAgainstThePuzzleRepeatsAndLoopsOutsideTheGridDroppedAndOnePerWordKept()
+    {
+        var progress = new PuzzleProgress();
+        progress.GetLoops().AddRange([
+            "1:1:3:E", "1:1:3:E", "6:6:3:N", "x:1:3:E", "1:5:3:E", "7:1:2:E", "2:2:3:NW", "6:1:6:NE", "1:1:3:S", "2:1:3:S",
+        ]);
+        using var log = Log.Capture();
+
+        Assert.True(progress.CheckSavedValues(words: 3, rows: 6, cols: 6));
+
+        Assert.Equal(["1:1:3:E", "6:6:3:N", "6:1:6:NE"], progress.GetLoops());
+        string[] warnings = [.. log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message)];
+        Assert.Equal(4, warnings.Length);
+        Assert.Contains(warnings, w => w.StartsWith("Dropped 1 saved loop(s) that repeat", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.StartsWith("Dropped 3 saved loop(s) that fall outside", StringComparison.Ordinal));
+        Assert.Contains(warnings, w => w.StartsWith("Dropped 2 saved loop(s) that go beyond", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TwentyThousandSavedLoopsOfAPuzzleAreCutToOnePerWord()
+    {
+        var progress = new PuzzleProgress { clueValues = ["", ""] };
+        for (int i = 0; i < 20_000; i++)
+            progress.AddLoop(1 + i % 6, 1, 2, "E");
+
+        Assert.True(progress.CheckSavedValues(words: 2, rows: 6, cols: 6));
+
+        Assert.Equal(["1:1:2:E", "2:1:2:E"], progress.GetLoops());
+    }
+
+    [Fact]
+    public void AFittingRecordIsLeftAsItIsWithoutALogLine()
+    {
+        var progress = new PuzzleProgress { totalTime = 30 };
+        progress.AddLoop(1, 1, 3, "E");
+        using var log = Log.Capture();
+
+        Assert.False(progress.CheckSavedValues(words: 3, rows: 6, cols: 6));
+
+        Assert.Equal(["1:1:3:E"], progress.GetLoops());
+        Assert.Empty(log.Entries);
+    }
+
+    [Fact]
+    public void ThePlaySceneOpensARecordWithANegativeTimeAtZeroAndItsRepeatedLoopsOnce()
+    {
+        using var scene = new Tessaly.Tests.Puzzle.BoardScene(closeInfo: false, savedProgress: p =>
+        {
+            p.totalTime = -2147483648f;
+            for (int i = 0; i < 500; i++)
+                p.AddLoop(1, 1, 3, "S");
+        });
+        scene.Host.Step(2);
+
+        Assert.Equal(0f, scene.Progress.totalTime);
+        Assert.Single(scene.KeptLoops);
+        Assert.False(scene.Host.Recorder.ShowsText("-596523"));
+    }
 }

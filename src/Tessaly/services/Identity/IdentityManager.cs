@@ -50,12 +50,30 @@ public partial class IdentityManager : SingletonBase<IdentityManager>
         InitVXUserId();
     }
 
+    /// <summary>
+    /// Starts with the stored user id. An id that is missing or empty in the preference file is taken back from the
+    /// preferences' last good copy when that still holds one (a damaged file must not orphan the player's account);
+    /// only when neither holds an id is a new one made.
+    /// </summary>
     public void InitVXUserId()
     {
+        if (userId.Length == 0)
+            RecoverIdsFromLastGoodCopy();
         if (userId.Length == 0)
             GenerateVXUserId();
         else
             Log.Info("%%%% Starting with existing user id: " + shortUserId);
+    }
+
+    private static void RecoverIdsFromLastGoodCopy()
+    {
+        if (GetStringFromLastGoodCopy(PK_VXAPI_USERID) is not { Length: > 0 } saved)
+            return;
+        Log.Warning("The stored user id was missing; it was taken back from the preferences' last good copy.");
+        if (anonymousUserId.Length == 0
+            && GetStringFromLastGoodCopy(PK_VXAPI_ANONYMOUS_USERID) is { Length: > 0 } anonymous)
+            anonymousUserId = anonymous;
+        userId = saved;
     }
 
     /// <summary>Makes a random 32-digit lower-case hexadecimal id and stores it as both the user id and the anonymous id.</summary>

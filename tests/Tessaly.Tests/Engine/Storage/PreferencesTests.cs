@@ -11,6 +11,8 @@ public sealed class PreferencesTests : IDisposable
 
     private string PreferenceFile => _data.File(Preferences.FileName);
 
+    private string LastGood => PreferenceFile + ".bak";
+
     public void Dispose() => _data.Dispose();
 
     [Fact]
@@ -40,8 +42,9 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Reload();
 
         Assert.Equal(250, Preferences.GetInt("coins", 0));
-        Assert.Equal([PreferenceFile], Directory.GetFiles(_data.Path));
+        Assert.Equal([PreferenceFile, LastGood], Directory.GetFiles(_data.Path).Order());
         Assert.EndsWith("\n", File.ReadAllText(PreferenceFile));
+        Assert.Equal(File.ReadAllText(PreferenceFile), File.ReadAllText(LastGood));
     }
 
     [Fact]
@@ -61,27 +64,134 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{not json")]
-    [InlineData("")]
-    [InlineData("[1,2]")]
-    [InlineData("""{"coins":5}""")]
-    [InlineData("""{"coins":{"int":"x"}}""")]
-    [InlineData("""{"coins":{"int":1.5}}""")]
-    [InlineData("""{"coins":{"int":1,"float":2}}""")]
-    [InlineData("""{"coins":{"colour":1}}""")]
-    public void ACorruptFileIsLoggedKeptAsideAndTheStoreStartsEmpty(string contents)
+    [InlineData("{not json", false)]
+    [InlineData("", false)]
+    [InlineData("\0\0\0\0", false)]
+    [InlineData("[1,2]", false)]
+    [InlineData("""{"coins":5,"name":{"string":"Ann"}}""", true)]
+    [InlineData("""{"coins":{"int":"x"},"name":{"string":"Ann"}}""", true)]
+    [InlineData("""{"coins":{"int":1.5},"name":{"string":"Ann"}}""", true)]
+    [InlineData("""{"coins":{"int":1,"float":2},"name":{"string":"Ann"}}""", true)]
+    [InlineData("""{"coins":{"colour":1},"name":{"string":"Ann"}}""", true)]
+    public void ADamagedFileWithoutALastGoodCopyIsKeptAsideAndKeepsTheKeysThatRead(string contents, bool otherKeysRead)
     {
         File.WriteAllText(PreferenceFile, contents);
         using var log = Log.Capture();
 
         Assert.Equal(9, Preferences.GetInt("coins", 9));
+        Assert.Equal(otherKeysRead ? "Ann" : "", Preferences.GetString("name", ""));
 
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("corrupt", StringComparison.Ordinal));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(PreferenceFile, StringComparison.Ordinal));
         Assert.Equal(contents, File.ReadAllText(PreferenceFile + ".corrupt"));
         Preferences.SetInt("coins", 1);
         Preferences.Save();
         Preferences.Reload();
         Assert.Equal(1, Preferences.GetInt("coins", 9));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    [InlineData("zero-filled")]
+    [InlineData("ill-typed key")]
+    [InlineData("missing")]
+    [InlineData("folder")]
+    public void ADamagedFileStartsFromTheLastGoodCopyAndTheNextSaveRepairsIt(string damage)
+    {
+        Preferences.SetString("VXAPI_UserID", "0123456789abcdef0123456789abcdef");
+        Preferences.SetInt("CurrentCoins", 85);
+        Preferences.SetString("SoundToggle", "Off");
+        Preferences.Save();
+        string good = File.ReadAllText(PreferenceFile);
+        Damage(PreferenceFile, damage);
+        Preferences.Reload();
+
+        Assert.Equal("0123456789abcdef0123456789abcdef", Preferences.GetString("VXAPI_UserID", ""));
+        Assert.Equal(85, Preferences.GetInt("CurrentCoins", 0));
+        Assert.Equal("Off", Preferences.GetString("SoundToggle", "On"));
+
+        if (damage == "folder")
+            Directory.Delete(PreferenceFile, recursive: true);
+        Assert.True(Preferences.Save());
+        Assert.Equal(good, File.ReadAllText(PreferenceFile));
+    }
+
+    [Fact]
+    public void OnlyWhenTheLastGoodCopyIsDamagedTooDoesTheStoreStartEmpty()
+    {
+        Preferences.SetInt("CurrentCoins", 85);
+        Preferences.Save();
+        File.WriteAllText(PreferenceFile, "{\"Curr");
+        File.WriteAllText(LastGood, "");
+        using var log = Log.Capture();
+        Preferences.Reload();
+
+        Assert.Equal(0, Preferences.GetInt("CurrentCoins", 0));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("neither", StringComparison.Ordinal));
+        Assert.True(File.Exists(PreferenceFile + ".corrupt") && File.Exists(LastGood + ".corrupt"));
+    }
+
+    [Fact]
+    public void AFailedSaveIsLoggedNeverThrownKeepsTheLastGoodCopyAndTheNextSaveCatchesUp()
+    {
+        Preferences.SetInt("CurrentCoins", 85);
+        Preferences.Save();
+        Preferences.SetInt("CurrentCoins", 90);
+        using var log = Log.Capture();
+        using (new WriteFault(_ => new IOException("No space left on device")))
+            Assert.False(Preferences.Save());
+
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("No space left", StringComparison.Ordinal));
+        Assert.Equal(90, Preferences.GetInt("CurrentCoins", 0));
+        Assert.Contains("85", File.ReadAllText(LastGood));
+
+        Assert.True(Preferences.Save());
+        Preferences.Reload();
+        Assert.Equal(90, Preferences.GetInt("CurrentCoins", 0));
+        Assert.Contains("90", File.ReadAllText(LastGood));
+    }
+
+    [Fact]
+    public void AKeyTheFileLostIsFoundInTheLastGoodCopy()
+    {
+        Preferences.SetString("VXAPI_UserID", "abc");
+        Preferences.Save();
+        File.WriteAllText(PreferenceFile, "{}\n");
+        Preferences.Reload();
+
+        Assert.Equal("", Preferences.GetString("VXAPI_UserID", ""));
+        Assert.Equal("abc", Preferences.GetStringFromLastGoodCopy("VXAPI_UserID"));
+        Assert.Null(Preferences.GetStringFromLastGoodCopy("missing"));
+    }
+
+    /// <summary>Damages a file the ways disks and crashes do.</summary>
+    internal static void Damage(string path, string damage)
+    {
+        byte[] bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        switch (damage)
+        {
+            case "truncated":
+                File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+                break;
+            case "empty":
+                File.WriteAllBytes(path, []);
+                break;
+            case "zero-filled":
+                File.WriteAllBytes(path, new byte[bytes.Length]);
+                break;
+            case "ill-typed key":
+                File.WriteAllText(path, File.ReadAllText(path).Replace("{\"int\":85}", "{\"int\":\"85\"}", StringComparison.Ordinal));
+                break;
+            case "missing":
+                File.Delete(path);
+                break;
+            case "folder":
+                File.Delete(path);
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                throw new ArgumentException(damage, nameof(damage));
+        }
     }
 
     [Fact]

@@ -1,0 +1,164 @@
+using System.Runtime.Versioning;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
+using Tessaly.Tests.Support;
+
+namespace Tessaly.Tests.Engine.Storage;
+
+[Collection("Serial")]
+public sealed class RecordFileTests : IDisposable
+{
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose()
+    {
+        RecordFile.ForgetUnreadable();
+        _data.Dispose();
+    }
+
+    private string Path(string name) => _data.File(name);
+
+    private static Box Parse(string text, RecordReadProblems problems)
+    {
+        var read = SalvagedObject.Read(text, problems);
+        return new Box(read.Items("days")?.Select(d => d.GetInt32()).ToList() ?? []);
+    }
+
+    private sealed record Box(List<int> Days);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  \n")]
+    [InlineData("\0\0\0\0\0\0")]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    public void AFileThatDoesNotParseIsMovedAsideUnderTheNextFreeNumberAndLoggedOnce(string contents)
+    {
+        string file = Path("stats.json");
+        File.WriteAllText(file + ".corrupt", "first");
+        File.WriteAllText(file, contents);
+        using var log = Log.Capture();
+
+        Assert.Null(RecordFile.Load(file, Parse, "test"));
+
+        Assert.False(File.Exists(file));
+        Assert.Equal("first", File.ReadAllText(file + ".corrupt"));
+        Assert.Equal(contents, File.ReadAllText(file + ".corrupt.1"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(file, StringComparison.Ordinal));
+        Assert.True(RecordFile.Save(file, """{"days":[1]}""", "test"));
+    }
+
+    [Fact]
+    public void ATextThatBreaksOffKeepsWhatCameBeforeAndIsCopiedAsideOncePerDamagedVersion()
+    {
+        string file = Path("stats.json");
+        File.WriteAllText(file, """{"days":[1,2,3,""");
+        using var log = Log.Capture();
+
+        Assert.Equal([1, 2, 3], RecordFile.Load(file, Parse, "test")!.Days);
+        Assert.Equal([1, 2, 3], RecordFile.Load(file, Parse, "test")!.Days);
+
+        Assert.True(File.Exists(file));
+        Assert.Equal("""{"days":[1,2,3,""", File.ReadAllText(file + ".corrupt"));
+        Assert.False(File.Exists(file + ".corrupt.1"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverWrittenOverUntilItHasGone()
+    {
+        string file = Path("stats.json");
+        Directory.CreateDirectory(file);
+        File.WriteAllText(System.IO.Path.Combine(file, "inside.txt"), "kept");
+        using var log = Log.Capture();
+
+        Assert.Null(RecordFile.Load(file, Parse, "test"));
+        Assert.False(RecordFile.Save(file, "{}", "test"));
+
+        Assert.Equal("kept", File.ReadAllText(System.IO.Path.Combine(file, "inside.txt")));
+        Directory.Delete(file, recursive: true);
+        Assert.True(RecordFile.Save(file, "{}", "test"));
+    }
+
+    [Theory]
+    [InlineData("full disk")]
+    [InlineData("read-only folder")]
+    public void AFailedWriteIsLoggedReturnsFalseLeavesTheOldFileAndTheNextWriteCatchesUp(string fault)
+    {
+        string file = Path("stats.json");
+        RecordFile.Save(file, "old", "test");
+        using var log = Log.Capture();
+        using (fault == "full disk" ? WriteFault.FullDisk() : WriteFault.ReadOnly())
+            Assert.False(RecordFile.Save(file, "new", "test"));
+
+        Assert.Equal("old", File.ReadAllText(file));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(file, StringComparison.Ordinal));
+        Assert.True(RecordFile.Save(file, "new", "test"));
+        Assert.Equal("new", File.ReadAllText(file));
+    }
+
+    [SkippableFact]
+    public void TheDataFolderIsMadeOwnerOnlyAndSoAreTheFilesWrittenAndKeptAside()
+    {
+        Skip.If(OperatingSystem.IsWindows());
+        if (!OperatingSystem.IsWindows())
+            CheckModes();
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private void CheckModes()
+    {
+        string folder = Path("nested/data");
+        DataFolder.Path = folder;
+        string file = System.IO.Path.Combine(DataFolder.Path, "cache", "stats.json");
+
+        RecordFile.Save(file, "x", "test");
+        File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        RecordFile.Load(file, Parse, "test");
+
+        Assert.Equal(AtomicFile.OwnerOnlyFolder, File.GetUnixFileMode(folder));
+        Assert.Equal(AtomicFile.OwnerOnlyFolder, File.GetUnixFileMode(System.IO.Path.GetDirectoryName(file)!));
+        Assert.Equal(AtomicFile.OwnerOnlyFile, File.GetUnixFileMode(file + ".corrupt"));
+        RecordFile.Save(file, "y", "test");
+        Assert.Equal(AtomicFile.OwnerOnlyFile, File.GetUnixFileMode(file));
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftByInterruptedWritesAreRemovedWhenTheDataFolderIsFirstUsed()
+    {
+        string folder = Path("data");
+        Directory.CreateDirectory(System.IO.Path.Combine(folder, "DataCache"));
+        string[] leftovers = [.. Enumerable.Range(0, 1000).Select(i =>
+            System.IO.Path.Combine(folder, i % 2 == 0 ? "" : "DataCache", $".stats.json.{Guid.NewGuid():N}.tmp"))];
+        foreach (string leftover in leftovers)
+            File.WriteAllText(leftover, "half");
+        string[] kept = [System.IO.Path.Combine(folder, ".notes.tmp"), System.IO.Path.Combine(folder, "stats.json.tmp")];
+        foreach (string other in kept)
+            File.WriteAllText(other, "mine");
+
+        DataFolder.Path = folder;
+        _ = DataFolder.Path;
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+        Assert.All(kept, f => Assert.True(File.Exists(f)));
+    }
+
+    [Theory]
+    [InlineData("""{"days":[1,2],"more":{"a":1}}""", true, 2)]
+    [InlineData("""{"days":[1,2,3,""", false, 3)]
+    [InlineData("""{"days":[1,2,3""", false, 2)]
+    [InlineData("""{"days":[1,2,{"x":""", false, 2)]
+    [InlineData("""{"days":[1,2],"more":""", false, 2)]
+    [InlineData("""{"days":[1,2]} trailing""", false, 2)]
+    /// <remarks>A number at the very end may have lost digits, so it is not kept.</remarks>
+    public void TheSalvageReaderKeepsEveryMemberAndElementBeforeABreak(string text, bool complete, int days)
+    {
+        var problems = new RecordReadProblems();
+
+        var read = SalvagedObject.Read(text, problems);
+
+        Assert.Equal(complete, read.Complete);
+        Assert.Equal(complete ? 0 : 1, problems.Count);
+        Assert.Equal(days, read.Items("days")!.Count);
+    }
+}

@@ -46,14 +46,9 @@ public class EmojiManager : Component
     /// <summary>Reads the file whole and keeps its series; a missing or unreadable file leaves no series.</summary>
     public void GetEmojiData()
     {
-        _emojiList = null;
-        string path = FilenameForEmojiConfig();
-        if (!AtomicFile.TryReadAllText(path, out string text))
-            return;
-        if (EmojiList.TryParse(text, out var series))
-            _emojiList = series.emojiList;
-        else
-            Log.Error("EmojiManager - GetEmojiData() - " + path + " is not an emoji series; the default emoji is shown.");
+        _emojiList = RecordFile.Load(FilenameForEmojiConfig(), (text, _) => EmojiList.TryParse(text, out var series)
+            ? series
+            : throw new FormatException("it is not an emoji series"), "emoji series")?.emojiList;
     }
 
     /// <summary>
@@ -90,13 +85,9 @@ public class EmojiManager : Component
             failureCallback?.Invoke();
             return;
         }
-        try
+        if (!RecordFile.Save(FilenameForEmojiConfig(), fetchedDate + "\n", "emoji series"))
         {
-            AtomicFile.WriteAllText(FilenameForEmojiConfig(), fetchedDate + "\n");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Error saving emoji data to file. " + ex.Message);
+            Log.Error("Error saving emoji data to file.");
             failureCallback?.Invoke();
             return;
         }

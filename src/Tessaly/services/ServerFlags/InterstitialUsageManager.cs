@@ -51,20 +51,13 @@ public sealed class InterstitialUsageManager(GameController? gameController)
     {
         if (_currentInterstitialFlagData is { } current && !_shouldReload)
             return current;
-        string path = FilenameForInterstitialFlagData();
-        try
-        {
-            if (AtomicFile.ReadAllText(path) is not { } text)
-                return new InterstitialFlagData();
-            _currentInterstitialFlagData = RecordJson.FromJson<InterstitialFlagData>(text);
-            _shouldReload = false;
-            OnInterstitialUsageDataLoaded?.Invoke();
-            return _currentInterstitialFlagData;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or RecordJsonException)
-        {
-            Log.Error("The interstitial flags file could not be read; no interstitial plays. " + ex.Message);
+        var read = RecordFile.Load(FilenameForInterstitialFlagData(),
+            (text, _) => RecordJson.FromJson<InterstitialFlagData>(text), "interstitial flags");
+        if (read is null)
             return new InterstitialFlagData();
-        }
+        _currentInterstitialFlagData = read;
+        _shouldReload = false;
+        OnInterstitialUsageDataLoaded?.Invoke();
+        return read;
     }
 }

@@ -47,7 +47,7 @@ public sealed class AnalyticsSink(string fileName)
         lock (_gate)
         {
             _received.Add(record);
-            File.AppendAllText(FilePath, ToJsonLine(record, Clock.Now));
+            AtomicFile.AppendAllText(FilePath, ToJsonLine(record, Clock.Now));
         }
     }
 

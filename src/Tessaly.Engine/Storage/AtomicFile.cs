@@ -126,6 +126,23 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Appends UTF-8 text at the end of the file, creating it (owner-only) and its folder when needed. Not atomic:
+    /// meant for logs of lines, where a crash can at worst cut the last line.
+    /// </summary>
+    /// <exception cref="IOException">The text could not be appended.</exception>
+    public static void AppendAllText(string path, string contents)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnlyFile;
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null && !Directory.Exists(folder))
+            CreateFolder(folder);
+        using var stream = new FileStream(path, options);
+        stream.Write(Utf8.GetBytes(contents));
+    }
+
     private static FileStreamOptions NewFileOptions()
     {
         var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };

@@ -98,7 +98,7 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [SkippableFact]
-    public void TheDataFolderIsMadeOwnerOnlyAndSoAreTheFilesWrittenAndKeptAside()
+    public void TheDataFolderIsMadeOwnerOnlyAndSoAreTheFilesWrittenAppendedAndKeptAside()
     {
         Skip.If(OperatingSystem.IsWindows());
         if (!OperatingSystem.IsWindows())
@@ -121,6 +121,11 @@ public sealed class RecordFileTests : IDisposable
         Assert.Equal(AtomicFile.OwnerOnlyFile, File.GetUnixFileMode(file + ".corrupt"));
         RecordFile.Save(file, "y", "test");
         Assert.Equal(AtomicFile.OwnerOnlyFile, File.GetUnixFileMode(file));
+        string log = System.IO.Path.Combine(DataFolder.Path, "logs", "events.jsonl");
+        AtomicFile.AppendAllText(log, "{}\n");
+        AtomicFile.AppendAllText(log, "{}\n");
+        Assert.Equal(AtomicFile.OwnerOnlyFile, File.GetUnixFileMode(log));
+        Assert.Equal("{}\n{}\n", File.ReadAllText(log));
     }
 
     [Fact]

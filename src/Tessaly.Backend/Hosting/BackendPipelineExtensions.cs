@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Tessaly.Backend.Achievements;
+using Tessaly.Backend.Bonus;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
@@ -53,6 +54,7 @@ public static partial class BackendPipelineExtensions
         app.MapRecentProgress();
         app.MapDailyPuzzles();
         app.MapAchievementDefinitions();
+        app.MapBonusSetsOrder();
         return app;
     }
 

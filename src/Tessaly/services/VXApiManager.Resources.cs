@@ -1,5 +1,6 @@
 using System.Globalization;
 using Managers.Achievements;
+using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 using VXUtils;
@@ -38,7 +39,7 @@ public partial class VXApiManager
         FetchServerFile("featuredsets", ServerConfigFiles.FeaturedSets(), "Error saving featured set data to file.", success, failure);
 
     public void FetchBonusSetsOrder(Action? success, Action? failure) =>
-        FetchServerFile("bonussetsorder", ServerConfigFiles.BonusSetsOrder(), "Error saving bonus sets order data to file.", success, failure);
+        FetchServerFile("bonussetsorder", BonusPuzzleManager.FilenameForBonusSetsOrderData(), "Error saving bonus sets order data to file.", success, failure);
 
     public void FetchInterstitialUsageData(Action? success, Action? failure) =>
         FetchServerFile("interstitialflags", ServerConfigFiles.InterstitialFlags(), "Error saving interstitial flag data to file.", success, failure);

@@ -1,5 +1,6 @@
 using Managers;
 using Managers.Achievements;
+using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 
@@ -33,7 +34,7 @@ public sealed class ServerFileTests : IDisposable
     private static string FileOf(string resource) => resource switch
     {
         "featuredsets" => ServerConfigFiles.FeaturedSets(),
-        "bonussetsorder" => ServerConfigFiles.BonusSetsOrder(),
+        "bonussetsorder" => BonusPuzzleManager.FilenameForBonusSetsOrderData(),
         _ => ServerConfigFiles.InterstitialFlags(),
     };
 

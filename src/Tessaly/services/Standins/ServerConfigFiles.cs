@@ -4,14 +4,12 @@ namespace Managers;
 
 /// <summary>
 /// The files the backend client writes server configurations to, until their owners are built and name them:
-/// <c>FeaturedPuzzleManager.FilenameForFeaturedSetData()</c>, <c>BonusPuzzleManager.FilenameForBonusSetsOrderData()</c>
-/// and <c>InterstitialUsageManager.FilenameForInterstitialFlagData()</c> replace these.
+/// <c>FeaturedPuzzleManager.FilenameForFeaturedSetData()</c> and
+/// <c>InterstitialUsageManager.FilenameForInterstitialFlagData()</c> replace these.
 /// </summary>
 public static class ServerConfigFiles
 {
     public static string FeaturedSets() => DataFolder.Path + "/featuredsets.json";
-
-    public static string BonusSetsOrder() => DataFolder.Path + "/bonusSetsOrder.json";
 
     public static string InterstitialFlags() => DataFolder.Path + "/interstitialFlags.json";
 }

@@ -4,6 +4,7 @@ using Tessaly.Backend.Bonus;
 using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
+using Tessaly.Backend.Featured;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
 using Tessaly.Backend.SignIn;
@@ -55,6 +56,7 @@ public static partial class BackendPipelineExtensions
         app.MapDailyPuzzles();
         app.MapAchievementDefinitions();
         app.MapBonusSetsOrder();
+        app.MapFeaturedSets();
         return app;
     }
 

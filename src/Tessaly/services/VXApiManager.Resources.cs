@@ -36,7 +36,7 @@ public partial class VXApiManager
     public void FetchEmojiConfig(Action<string>? success, Action? failure) => SimpleGet("emoji", success, failure);
 
     public void FetchFeaturedSets(Action? success, Action? failure) =>
-        FetchServerFile("featuredsets", ServerConfigFiles.FeaturedSets(), "Error saving featured set data to file.", success, failure);
+        FetchServerFile("featuredsets", FeaturedPuzzleManager.FilenameForFeaturedSetData(), "Error saving featured set data to file.", success, failure);
 
     public void FetchBonusSetsOrder(Action? success, Action? failure) =>
         FetchServerFile("bonussetsorder", BonusPuzzleManager.FilenameForBonusSetsOrderData(), "Error saving bonus sets order data to file.", success, failure);

@@ -6,7 +6,7 @@ using Tessaly.Tests.Shell;
 
 namespace Tessaly.Tests.Catalog;
 
-/// <summary>The bonus catalog as the bootstrap makes it, in the whole game booted on the real backend.</summary>
+/// <summary>The bonus catalog and the featured sets as the bootstrap makes them, in the whole game booted on the real backend.</summary>
 [Collection("Serial")]
 public sealed class BonusInTheGameTests(BackendServer server) : IClassFixture<BackendServer>, IDisposable
 {
@@ -67,6 +67,19 @@ public sealed class BonusInTheGameTests(BackendServer server) : IClassFixture<Ba
         catalog.CompleteActivePuzzle();
         catalog.SavePuzzleProgress();
         Controller.IsNotDateBasedSet = false;
+    }
+
+    [Fact]
+    public void StartUpAsksForTheBonusOrderAndTheFeaturedSets()
+    {
+        var featured = Controller.featuredPuzzleMgr!;
+        ClientHarness.RunUntil(_game.Host, () => Bonus.ShouldReloadBonusSetsOrderData && featured.ShouldReloadFeaturedSetData, 20,
+            () => "the order and the sets were not fetched");
+
+        Assert.Equal(4, featured.GetFeaturedPuzzleSets().Count);
+        Assert.Equal("seven_seas", Bonus.GetBonusSetsOrders().BonusSetsOrder[0].CollectionId);
+        Controller.IsNotDateBasedSet = true;
+        Assert.Same(Bonus, Controller.currentDataPuzzleMgr);
     }
 
     [Fact]

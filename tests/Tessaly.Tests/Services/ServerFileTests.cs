@@ -33,7 +33,7 @@ public sealed class ServerFileTests : IDisposable
 
     private static string FileOf(string resource) => resource switch
     {
-        "featuredsets" => ServerConfigFiles.FeaturedSets(),
+        "featuredsets" => FeaturedPuzzleManager.FilenameForFeaturedSetData(),
         "bonussetsorder" => BonusPuzzleManager.FilenameForBonusSetsOrderData(),
         _ => ServerConfigFiles.InterstitialFlags(),
     };
@@ -75,7 +75,7 @@ public sealed class ServerFileTests : IDisposable
     [Fact]
     public void AWriteErrorIsLoggedAndCallsNeitherCallback()
     {
-        Directory.CreateDirectory(ServerConfigFiles.FeaturedSets());
+        Directory.CreateDirectory(FeaturedPuzzleManager.FilenameForFeaturedSetData());
         using var log = Log.Capture();
 
         _run.Client.FetchFeaturedSets(_run.Calls.Note("success"), _run.Calls.Note("failure"));

@@ -5,6 +5,8 @@ using Tessaly.Backend.Builds;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
 using Tessaly.Backend.Emoji;
+using Tessaly.Backend.Bonus;
+using Tessaly.Backend.Featured;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
 using Tessaly.Backend.ServerFlags;
@@ -60,6 +62,8 @@ public static partial class BackendPipelineExtensions
         app.MapEmojiSeries();
         app.MapInterstitialFlags();
         app.MapAnnouncements();
+        app.MapBonusSetsOrder();
+        app.MapFeaturedSets();
         return app;
     }
 

@@ -4,8 +4,8 @@ using Tessaly.Engine.Storage;
 namespace VXUtils;
 
 /// <summary>
-/// A server configuration kept as a local file: fetched when never fetched in this run or more than a day after
-/// the last successful fetch, written whole by the subclass's reply handler through
+/// A server configuration kept as a local file: fetched when never fetched in this run or more than a day (or the
+/// configuration's own <see cref="RefreshAge"/>) after the last successful fetch, written whole by the subclass's reply handler through
 /// <see cref="WriteServerDataLocally"/>, and read from the file on demand. A failed fetch keeps the earlier file.
 /// </summary>
 public abstract class ConfigurationLoaderBase<T> where T : class, new()
@@ -16,6 +16,18 @@ public abstract class ConfigurationLoaderBase<T> where T : class, new()
     protected DateTime _lastUpdated;
     protected bool _shouldReloadFromDisk;
 
+    /// <summary>When the last successful fetch of this run ended; the default value until then.</summary>
+    public DateTime LastUpdated => _lastUpdated;
+
+    /// <summary>True after a successful fetch until the file has been read again.</summary>
+    public bool ShouldReloadFromDisk => _shouldReloadFromDisk;
+
+    /// <summary>How old the last successful fetch may grow before a request fetches again.</summary>
+    protected virtual TimeSpan RefreshAge => TimeSpan.FromDays(1);
+
+    /// <summary>Looks over a configuration just read from the file before it is kept; the base keeps it as it is.</summary>
+    protected virtual T Checked(T data) => data;
+
     /// <summary>Asks the backend for the configuration; the reply goes to <see cref="WriteServerDataLocally"/>,
     /// then <paramref name="onSuccess"/> runs; a request that does not complete runs <paramref name="onFail"/>.</summary>
     protected abstract void RequestFromApi(Action onSuccess, Action onFail);
@@ -23,10 +35,10 @@ public abstract class ConfigurationLoaderBase<T> where T : class, new()
     /// <summary>The local file's path.</summary>
     public abstract string FilenameForLocalData();
 
-    /// <summary>Fetches when never fetched in this run or when the last successful fetch is over a day old.</summary>
+    /// <summary>Fetches when never fetched in this run or when the last successful fetch is older than <see cref="RefreshAge"/>.</summary>
     public void RequestDataFromServer()
     {
-        if (_lastUpdated == default || (Clock.Now - _lastUpdated).TotalDays > 1.0)
+        if (_lastUpdated == default || Clock.Now - _lastUpdated > RefreshAge)
             RequestFromApi(OnFetchDataSuccess, OnFetchDataFailed);
     }
 
@@ -65,7 +77,7 @@ public abstract class ConfigurationLoaderBase<T> where T : class, new()
             Log.Error("Error! " + (File.Exists(path) ? $"the {What} file {path} could not be read." : $"there is no {What} file at {path}."));
             return new T();
         }
-        CurrentData = read;
+        CurrentData = Checked(read);
         _shouldReloadFromDisk = false;
         return CurrentData;
     }

@@ -118,10 +118,9 @@ public class DailyPuzzlesStatus
             MergeRemote(remote);
         foreach (string entry in ParentPuzzleMgr.GetPuzzlesResetLocally())
         {
+            // Entries that are not dates are bonus puzzles cleared for coins; the bonus status keeps those cleared.
             if (DateTime.TryParseExact(entry, GameModel.DATE_FORMAT_VALUE, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
                 ClearCompletedForDate(date);
-            else
-                Log.Error($"The reset day '{entry}' is not a date; it is skipped.");
         }
     }
 

@@ -18,10 +18,21 @@ public partial class PuzzleManager : Component, IPuzzleManager
     protected IWordSearchPuzzle? _activePuzzle;
 
     /// <summary>The stored reset list: "PuzzlesResetLocally" split at ","; a missing or empty text is no dates.</summary>
-    public virtual List<string> GetPuzzlesResetLocally()
+    public virtual List<string> GetPuzzlesResetLocally() => ReadResetList();
+
+    /// <summary>The reset list: the daily dates ("MM/dd/yyyy") and the bonus puzzle ids the player cleared.</summary>
+    public static List<string> ReadResetList()
     {
         string stored = LocalStorageManager.GetString(LocalStorageManager.PK_PUZZLES_RESET_LOCALLY, "");
         return stored.Length == 0 ? [] : [.. stored.Split(',')];
+    }
+
+    /// <summary>Stores the reset list joined by "," and writes the preferences, so a paid clearing survives a crash.</summary>
+    public static void StoreResetList(List<string> list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        LocalStorageManager.SetString(LocalStorageManager.PK_PUZZLES_RESET_LOCALLY, string.Join(",", list));
+        LocalStorageManager.Save();
     }
 
     /// <summary>Deletes every file of the cache folder, creating the folder when it is missing (a file in its place

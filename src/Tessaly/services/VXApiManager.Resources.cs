@@ -1,6 +1,7 @@
 using System.Globalization;
 using Managers.Achievements;
 using Managers.ServerFlags;
+using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 using VXUtils;
@@ -36,10 +37,10 @@ public partial class VXApiManager
     public void FetchEmojiConfig(Action<string>? success, Action? failure) => SimpleGet("emoji", success, failure);
 
     public void FetchFeaturedSets(Action? success, Action? failure) =>
-        FetchServerFile("featuredsets", ServerConfigFiles.FeaturedSets(), "Error saving featured set data to file.", success, failure);
+        FetchServerFile("featuredsets", FeaturedPuzzleManager.FilenameForFeaturedSetData(), "Error saving featured set data to file.", success, failure);
 
     public void FetchBonusSetsOrder(Action? success, Action? failure) =>
-        FetchServerFile("bonussetsorder", ServerConfigFiles.BonusSetsOrder(), "Error saving bonus sets order data to file.", success, failure);
+        FetchServerFile("bonussetsorder", BonusPuzzleManager.FilenameForBonusSetsOrderData(), "Error saving bonus sets order data to file.", success, failure);
 
     public void FetchInterstitialUsageData(Action? success, Action? failure) =>
         FetchServerFile("interstitialflags", InterstitialUsageManager.FilenameForInterstitialFlagData(), "Error saving interstitial flag data to file.", success, failure);

@@ -1,6 +1,7 @@
 using Managers;
 using Managers.Achievements;
 using Managers.ServerFlags;
+using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 
@@ -33,8 +34,8 @@ public sealed class ServerFileTests : IDisposable
 
     private static string FileOf(string resource) => resource switch
     {
-        "featuredsets" => ServerConfigFiles.FeaturedSets(),
-        "bonussetsorder" => ServerConfigFiles.BonusSetsOrder(),
+        "featuredsets" => FeaturedPuzzleManager.FilenameForFeaturedSetData(),
+        "bonussetsorder" => BonusPuzzleManager.FilenameForBonusSetsOrderData(),
         _ => InterstitialUsageManager.FilenameForInterstitialFlagData(),
     };
 
@@ -75,7 +76,7 @@ public sealed class ServerFileTests : IDisposable
     [Fact]
     public void AWriteErrorIsLoggedAndCallsNeitherCallback()
     {
-        Directory.CreateDirectory(ServerConfigFiles.FeaturedSets());
+        Directory.CreateDirectory(FeaturedPuzzleManager.FilenameForFeaturedSetData());
         using var log = Log.Capture();
 
         _run.Client.FetchFeaturedSets(_run.Calls.Note("success"), _run.Calls.Note("failure"));

@@ -42,7 +42,7 @@ public partial class StatsManager
         if (problems.Count > 0)
             Log.Warning($"The backend's stats were partly damaged ({string.Join("; ", problems.Items)}); the rest is merged.");
         MergeWeekdayCounts(remote);
-        int completedBonus = gameController?.bonusPuzzleMgr.Alive()?.bonusPuzzlesStatus.GetCompletedPuzzleCount() ?? 0;
+        int completedBonus = gameController?.bonusPuzzleMgr.Alive()?.bonusPuzzlesStatus?.GetCompletedPuzzleCount() ?? 0;
         statsData.totalBonusSolves = Math.Max(completedBonus, remote.totalBonusSolves);
         MergeRecent(solvesByDate, remote.recentDaySolves, RECENTDAY_SOLVES_COUNT);
         MergeRecent(bonusSolvesByDate, remote.recentBonusSolves, RECENTDAY_BONUS_SOLVES_COUNT);

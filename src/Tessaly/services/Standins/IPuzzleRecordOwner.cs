@@ -3,8 +3,8 @@ namespace Managers;
 /// <summary>
 /// What the backend client and the identity switch need of a puzzle catalog's records: the status text from the
 /// catalog's status store, the recent progress from its progress store. <c>DailyPuzzleManager</c> implements it and
-/// plugs itself in as <see cref="UserRecordOwners.DailyPuzzles"/> when it is added; <c>BonusPuzzleManager</c> will
-/// once it is built, and until then <see cref="AbsentRecordOwner"/> stands in.
+/// plugs itself in as <see cref="UserRecordOwners.DailyPuzzles"/> when it is added, <c>BonusPuzzleManager</c> as
+/// <see cref="UserRecordOwners.BonusPuzzles"/>; until then <see cref="AbsentRecordOwner"/> stands in.
 /// </summary>
 public interface IPuzzleRecordOwner
 {

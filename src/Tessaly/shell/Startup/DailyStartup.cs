@@ -83,6 +83,8 @@ public static class DailyStartup
         daily.ApiClient = api;
         if (gameController.coinMgr.Alive() is { } coins)
             coins.ApiClient = api;
+        gameController.bonusPuzzleMgr.Alive()?.ConnectBackend();
+        gameController.featuredPuzzleMgr.Alive()?.UpdateFeaturedSetData();
         // The achievement definitions could not be asked for without a client; asked now, they load as at start.
         if (AchievementDefinitionsConfigLoader.Instance.MyGameController is not null)
             AchievementDefinitionsConfigLoader.Instance.RequestDataFromServer();

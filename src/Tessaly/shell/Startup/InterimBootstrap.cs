@@ -57,7 +57,9 @@ public static class InterimBootstrap
         });
         gameController.dailyPuzzleMgr = daily;
         gameController.bonusPuzzleMgr = Manager<BonusPuzzleManager>("BonusPuzzleManager", m => m.gameController = gameController);
+        gameController.bonusPuzzleMgr.LoadBonusSetsOrder();
         gameController.featuredPuzzleMgr = Manager<FeaturedPuzzleManager>("FeaturedPuzzleManager", m => m.gameController = gameController);
+        gameController.featuredPuzzleMgr.UpdateFeaturedSetData();
         gameController.settingsMgr = Manager<SettingsManager>("SettingsManager", m => m.gameController = gameController);
         ScreenManager.Instance.Init(gameController);
         gameController.statsMgr = Manager<StatsManager>("StatsManager", m =>

@@ -12,5 +12,6 @@ internal static class DemoScenes
             ["window-check"] = WindowCheckScene.Boot,
             ["play-check"] = PlayCheckScene.Boot,
             ["results-check"] = ResultsCheckScene.Boot,
+            ["nav-check"] = NavCheckScene.Boot,
         };
 }

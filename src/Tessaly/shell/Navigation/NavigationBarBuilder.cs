@@ -1,4 +1,5 @@
 using System.Numerics;
+using Components.Misc;
 using Components.Windows.Templates;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
@@ -7,7 +8,8 @@ using Tessaly.Engine.UI;
 /// <summary>
 /// Builds a scene's bottom navigation bar in code: a card-coloured strip anchored to the bottom of the scene's
 /// root (the whole width, or a centred width), a thin sand line along its top, and five tabs of equal width in the
-/// order Home, Calendar, Bonus, Scores, Profile, each a touch area with its icon and caption.
+/// order Home, Calendar, Bonus, Scores, Profile, each a touch area with its icon, its caption and its badge (a red
+/// disc with the count at the icon's top-right corner).
 /// </summary>
 public static class NavigationBarBuilder
 {
@@ -17,6 +19,11 @@ public static class NavigationBarBuilder
     public const float CAPTION_Y = -62f;
     public const float CAPTION_SIZE = 34f;
     public const float TOP_LINE_HEIGHT = 6f;
+
+    public const float BADGE_SIZE = 62f;
+    public const float BADGE_TEXT_SIZE = 36f;
+    public static readonly Vector2 BadgeOffset = new(52f, 40f);
+    public static readonly Color BadgeRed = Color.FromRgb(214, 64, 69);
 
     public const string HOME_CAPTION = "Home";
     public const string CALENDAR_CAPTION = "Calendar";
@@ -55,10 +62,31 @@ public static class NavigationBarBuilder
         control.BonusSelectedSprite = NavSprites.Selected(NavSprites.Bonus);
         control.ScoreSelectedSprite = NavSprites.Selected(NavSprites.Score);
         control.ProfileSelectedSprite = NavSprites.Selected(NavSprites.Profile);
+        control.HomeNotificationDisplay = Badge(control.HomeBtn, depth);
+        control.CalendarNotificationDisplay = Badge(control.CalendarBtn, depth);
+        control.BonusNotificationDisplay = Badge(control.BonusBtn, depth);
+        control.ScoreNotificationDisplay = Badge(control.ScoreBtn, depth);
+        control.ProfileNotificationDisplay = Badge(control.ProfileBtn, depth);
         return control;
     }
 
     private const int TAB_COUNT = 5;
+
+    /// <summary>A tab's badge, hidden until its count is above 0.</summary>
+    private static NotificationDisplay Badge(UIButton tab, int depth)
+    {
+        var badge = new GameObject("Badge", tab.GameObject) { LocalPosition = new Vector3(BadgeOffset, 0f) };
+        badge.AddComponent<UIWidget>().SetSize(BADGE_SIZE, BADGE_SIZE);
+        var display = badge.AddComponent<NotificationDisplay>();
+        var disc = WindowParts.Sprite("Indicator", badge, WindowStyle.DiscSprite, BadgeRed, new Vector2(BADGE_SIZE), depth + 5);
+        var count = WindowParts.Text("Count", badge, "", BADGE_TEXT_SIZE, true, new Vector2(BADGE_SIZE - 12f, BADGE_SIZE - 16f), 0f, Color.White, depth + 6);
+        count.MaxLines = 1;
+        disc.GameObject.SetActive(false);
+        count.GameObject.SetActive(false);
+        display.NotificationIndicator = disc.GameObject;
+        display.NotificationCountLabel = count;
+        return display;
+    }
 
     private static UIButton Tab(UIWidget bar, int index, string name, string icon, string caption, int depth)
     {

@@ -1,10 +1,13 @@
+using Components.Misc;
+using Managers;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
 /// <summary>
 /// The bottom navigation bar of the browsing scenes: five tabs (Home, Profile, Score, Calendar, Bonus), each a
 /// button whose press runs the action the scene's mediator has set (none by default: a press then does nothing),
-/// and each with a selected look that marks the tab of the current scene. When the bar starts it makes the five
+/// each with a badge of pending notifications, and each with a selected look that marks the tab of the current
+/// scene. When the bar starts it makes the five
 /// click bindings to its handlers by name and binds them; when it is destroyed it removes them.
 /// </summary>
 public class NavigationBarControl : Component
@@ -20,6 +23,12 @@ public class NavigationBarControl : Component
     public UIButton? ScoreBtn;
     public UIButton? CalendarBtn;
     public UIButton? BonusBtn;
+
+    public NotificationDisplay? HomeNotificationDisplay;
+    public NotificationDisplay? ProfileNotificationDisplay;
+    public NotificationDisplay? ScoreNotificationDisplay;
+    public NotificationDisplay? CalendarNotificationDisplay;
+    public NotificationDisplay? BonusNotificationDisplay;
 
     /// <summary>The sprite names of the tabs' selected looks.</summary>
     public string? HomeSelectedSprite;
@@ -37,9 +46,9 @@ public class NavigationBarControl : Component
     private string _currentScene = GameController.HOME_SCENE;
 
     /// <summary>
-    /// The scene whose tab is marked. Setting it gives that tab's button its selected sprite as its normal look
-    /// (for the home, profile, scores, calendar and bonus scenes); any other name marks nothing. The other tabs
-    /// keep the look they were built with.
+    /// The scene whose tab is marked. Setting it shows all five badges, then gives that tab's button its selected
+    /// sprite as its normal look and hides that tab's badge (for the home, profile, scores, calendar and bonus
+    /// scenes); any other name marks nothing. The other tabs keep the look they were built with.
     /// </summary>
     public string CurrentScene
     {
@@ -47,8 +56,13 @@ public class NavigationBarControl : Component
         set
         {
             _currentScene = value;
-            if (TabFor(value) is ({ } button, { } sprite))
-                button.NormalSprite = sprite;
+            foreach (var badge in Badges())
+                badge.Alive()?.GameObject.SetActive(true);
+            if (TabFor(value) is not var (button, sprite, badgeOfTab))
+                return;
+            if (button.Alive() is { } b && sprite is not null)
+                b.NormalSprite = sprite;
+            badgeOfTab.Alive()?.GameObject.SetActive(false);
         }
     }
 
@@ -64,8 +78,16 @@ public class NavigationBarControl : Component
 
     protected override void OnDestroy() => RemoveEventListeners();
 
-    /// <summary>Binds the buttons.</summary>
-    public void Init() => AddEventListeners();
+    /// <summary>Binds the buttons and starts the five badges on their categories.</summary>
+    public void Init()
+    {
+        AddEventListeners();
+        HomeNotificationDisplay.Alive()?.Init(NotificationManager.NotificationCategory.HOME);
+        ProfileNotificationDisplay.Alive()?.Init(NotificationManager.NotificationCategory.PROFILE);
+        ScoreNotificationDisplay.Alive()?.Init(NotificationManager.NotificationCategory.SCORE);
+        CalendarNotificationDisplay.Alive()?.Init(NotificationManager.NotificationCategory.CALENDAR);
+        BonusNotificationDisplay.Alive()?.Init(NotificationManager.NotificationCategory.BONUS);
+    }
 
     public void HandleHomeBtnClick() => HomeBtnAction?.Invoke();
 
@@ -102,13 +124,16 @@ public class NavigationBarControl : Component
         (CalendarBtn, CalendarEventDelegate), (BonusBtn, BonusEventDelegate),
     ];
 
-    private (UIButton?, string?)? TabFor(string sceneName) => sceneName switch
+    private NotificationDisplay?[] Badges() =>
+        [HomeNotificationDisplay, ProfileNotificationDisplay, ScoreNotificationDisplay, CalendarNotificationDisplay, BonusNotificationDisplay];
+
+    private (UIButton?, string?, NotificationDisplay?)? TabFor(string sceneName) => sceneName switch
     {
-        GameController.HOME_SCENE => (HomeBtn, HomeSelectedSprite),
-        GameController.PROFILE_SCENE => (ProfileBtn, ProfileSelectedSprite),
-        GameController.SCORES_SCENE => (ScoreBtn, ScoreSelectedSprite),
-        GameController.CALENDAR_SCENE => (CalendarBtn, CalendarSelectedSprite),
-        GameController.BONUS_SCENE => (BonusBtn, BonusSelectedSprite),
+        GameController.HOME_SCENE => (HomeBtn, HomeSelectedSprite, HomeNotificationDisplay),
+        GameController.PROFILE_SCENE => (ProfileBtn, ProfileSelectedSprite, ProfileNotificationDisplay),
+        GameController.SCORES_SCENE => (ScoreBtn, ScoreSelectedSprite, ScoreNotificationDisplay),
+        GameController.CALENDAR_SCENE => (CalendarBtn, CalendarSelectedSprite, CalendarNotificationDisplay),
+        GameController.BONUS_SCENE => (BonusBtn, BonusSelectedSprite, BonusNotificationDisplay),
         _ => null,
     };
 }

@@ -13,7 +13,7 @@ using Tessaly.Engine.Runtime;
 /// How the game starts until the real start-up sequence is in: it makes the persistent scene and hands the start-up
 /// a short sequence that creates the managers in the start-up order (the backend client, the ad manager, the
 /// announcements, emoji, coins, the daily catalog holding the given puzzle file as today's puzzle, the bonus and
-/// featured catalogs, the settings, the screen service, the stats, the reminders, the interstitial flags, the achievements), empties
+/// featured catalogs, the settings, the screen service, the stats, the reminders, the interstitial flags, the achievements and their badge counts), empties
 /// the puzzle cache, subscribes the controller's events and loads the play scene through
 /// <see cref="GameController.LoadNewScene"/>. When the file cannot be played, the message window says so instead.
 /// </summary>
@@ -66,6 +66,7 @@ public static class InterimBootstrap
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);
         gameController.interstitialUsageMgr.RequestUsageDataFromServer();
         AchievementManager.Instance.Init(gameController);
+        NotificationManager.Instance.Init(gameController);
         gameController.emojiMgr.GetEmojiData();
         daily.ClearPuzzleDataCache();
         gameController.AddEvents();

@@ -14,7 +14,7 @@ using Tessaly.Engine.Runtime;
 /// a short sequence that creates the managers in the start-up order (the backend client, the ad manager, the
 /// announcements, emoji, coins, the daily catalog holding the given puzzle file as today's puzzle, the bonus and
 /// featured catalogs, the settings, the screen service, the stats, the rate prompt, the reminders, the interstitial flags,
-/// the achievements), empties
+/// the achievements and their badge counts), empties
 /// the puzzle cache, subscribes the controller's events and loads the play scene through
 /// <see cref="GameController.LoadNewScene"/>. When the file cannot be played, the message window says so instead.
 /// </summary>
@@ -24,7 +24,7 @@ public static class InterimBootstrap
     public const string NO_PUZZLE_MESSAGE = "Start the game with a puzzle file:\nTessaly.Desktop PUZZLE.xml";
 
     /// <summary>
-    /// Registers the play scene's builder (unless one is registered already) and builds the persistent scene in
+    /// Registers the play scene's builder (unless one is registered already) and the placeholder browsing scenes, and builds the persistent scene in
     /// <paramref name="host"/>'s world; the rest runs when the controller starts, in the first frame. <paramref name="puzzleDate"/> is the date the puzzle is played as (today when null).
     /// </summary>
     /// <param name="backendStarting">True while the backend is still starting (the desktop's local one starts in the
@@ -33,6 +33,7 @@ public static class InterimBootstrap
     {
         if (!host.World.HasSceneBuilder(GameController.SOLVING_SCENE))
             host.World.RegisterScene(GameController.SOLVING_SCENE, WordSearchSceneBuilder.Build);
+        PlaceholderScenes.Register(host.World);
         var controller = PersistentSceneBuilder.Build(host.World);
         StartupManager.Instance.Sequence = gameController => RunStartup(gameController, puzzleFile, puzzleDate, backendStarting);
         return controller;
@@ -73,6 +74,7 @@ public static class InterimBootstrap
         gameController.interstitialUsageMgr = new InterstitialUsageManager(gameController);
         gameController.interstitialUsageMgr.RequestUsageDataFromServer();
         AchievementManager.Instance.Init(gameController);
+        NotificationManager.Instance.Init(gameController);
         gameController.emojiMgr.GetEmojiData();
         daily.ClearPuzzleDataCache();
         gameController.AddEvents();

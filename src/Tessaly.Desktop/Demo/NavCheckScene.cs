@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tessaly.Engine.Content;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+
+namespace Tessaly.Desktop.Demo;
+
+/// <summary>
+/// The game started on the sample puzzle, then sent to a browsing scene (the first argument; the home scene
+/// without one) as soon as the play scene is up, so a screenshot shows that scene with its navigation bar. Once
+/// it has settled it prints where the bar and each tab's icon are, and whether the tab is the marked one, in
+/// window pixels from the top-left, for the window tests to read.
+/// </summary>
+internal sealed class NavCheckScene : Component
+{
+    public const string BarLine = "nav-check bar";
+    public const string TabLine = "nav-check tab";
+
+    private const float ReportAfterSeconds = 1f;
+
+    private string _target = GameController.HOME_SCENE;
+    private bool _sent;
+    private float _arrivedAt = -1f;
+    private bool _reported;
+
+    public static void Boot(GameHost host, string[] args)
+    {
+        InterimBootstrap.Boot(host, Path.Combine(Resources.Root, Program.SamplePuzzle));
+        var check = new GameObject("NavCheck").AddComponent<NavCheckScene>();
+        if (args.Length > 0)
+            check._target = args[0];
+    }
+
+    protected override void Update()
+    {
+        if (GameController.Instance is not { } controller || controller.IsChangingScene || _reported)
+            return;
+        if (!_sent)
+        {
+            if (controller.CurrentScene != GameController.SOLVING_SCENE)
+                return;
+            _sent = true;
+            controller.LoadNewScene(_target);
+            return;
+        }
+        if (_arrivedAt < 0f)
+        {
+            _arrivedAt = GameTime.UnscaledTime;
+            return;
+        }
+        if (GameTime.UnscaledTime - _arrivedAt < ReportAfterSeconds)
+            return;
+        _reported = true;
+        if (World.Components.OfType<NavigationBarControl>().FirstOrDefault() is { } bar)
+            Report(bar);
+    }
+
+    private static void Report(NavigationBarControl bar)
+    {
+        if (UIRoot.Find(bar.GameObject)?.Camera is not { } camera || bar.GetComponent<UIWidget>() is not { } widget)
+            return;
+        Log.Info($"{BarLine} {Box(camera, widget)}");
+        foreach (var button in new[] { bar.HomeBtn, bar.CalendarBtn, bar.BonusBtn, bar.ScoreBtn, bar.ProfileBtn })
+        {
+            if (button?.TweenTarget?.GetComponent<UISprite>() is not { } icon)
+                continue;
+            int marked = icon.SpriteName?.EndsWith(NavSprites.SelectedSuffix, StringComparison.Ordinal) == true ? 1 : 0;
+            Log.Info($"{TabLine} {Box(camera, icon)} {marked}");
+        }
+    }
+
+    private static string Box(Camera camera, UIWidget widget)
+    {
+        var rect = widget.GetWorldRect();
+        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
+        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
+        return FormattableString.Invariant($"{min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}");
+    }
+}

@@ -32,24 +32,34 @@ internal sealed class BackendFixture : IAsyncDisposable
         string folder = Path.Combine(Path.GetTempPath(), "tessaly-backend-bench", Guid.NewGuid().ToString("N"));
         var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = folder },
             logging: logging => logging.SetMinimumLevel(LogLevel.Error));
-        var client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(10) })
-        {
-            BaseAddress = host.BaseUrl,
-        };
-        client.DefaultRequestHeaders.Add("x-api-key", host.ApiKey);
-        client.DefaultRequestHeaders.Add("vx-appBuild", "120");
+        var client = NewClient(host.BaseUrl, host.ApiKey);
         var ids = Enumerable.Range(0, players).Select(_ => Guid.NewGuid().ToString("N")).ToArray();
         foreach (string id in ids)
             await SeedAsync(client, id);
         return new BackendFixture(folder, host, client, ids);
     }
 
+    /// <summary>A client of the backend at <paramref name="baseUrl"/> that sends the key and a build number.</summary>
+    public static HttpClient NewClient(Uri baseUrl, string apiKey)
+    {
+        var client = new HttpClient(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(10) })
+        {
+            BaseAddress = baseUrl,
+        };
+        client.DefaultRequestHeaders.Add("x-api-key", apiKey);
+        client.DefaultRequestHeaders.Add("vx-appBuild", "120");
+        return client;
+    }
+
     /// <summary>GET "user" for one player; throws unless the record comes back.</summary>
-    public async Task<int> FetchAsync(string userId)
+    public Task<int> FetchAsync(string userId) => FetchAsync(Client, userId);
+
+    /// <summary>GET "user" for one player through <paramref name="client"/>; throws unless the record comes back.</summary>
+    public static async Task<int> FetchAsync(HttpClient client, string userId)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, "user");
         request.Headers.Add("vx-userId", userId);
-        using var response = await Client.SendAsync(request);
+        using var response = await client.SendAsync(request);
         byte[] body = await response.Content.ReadAsByteArrayAsync();
         if (!response.IsSuccessStatusCode || body.Length < 200)
             throw new InvalidOperationException($"Fetch failed with {(int)response.StatusCode}.");

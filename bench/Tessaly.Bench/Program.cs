@@ -1,6 +1,12 @@
 using BenchmarkDotNet.Running;
 using Tessaly.Bench;
 
+if (args is ["backend-serve", .. var serveArgs])
+{
+    await BackendLoadRun.ServeAsync(serveArgs);
+    return;
+}
+
 if (args is ["backend-load", .. var rest])
 {
     await BackendLoadRun.RunAsync(rest);

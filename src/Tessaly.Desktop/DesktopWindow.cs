@@ -17,12 +17,16 @@ namespace Tessaly.Desktop;
 /// The open window and everything that lives with it: renderer, input, audio and the game host. Runs the frame loop
 /// with real frame times at the world's target frame rate, and turns window events into the host's pause, resize
 /// and quit. Between frames it waits in short slices, polling window events after each, so a click or a key press
-/// shorter than a frame still reaches the game. Everything is released in reverse order when disposed.
+/// shorter than a frame still reaches the game. A frame that changes nothing on screen is not drawn: the window
+/// keeps its picture, redrawn anyway after a resize, on coming back to the foreground and every
+/// <see cref="RefreshSeconds"/> (a window uncovered on a desktop without a compositor may have lost its pixels).
+/// Everything is released in reverse order when disposed.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private readonly DesktopOptions _options;
     private const double PollSeconds = 0.004;
+    private const double RefreshSeconds = 2.0;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInput _input = new();
     private readonly IAudioDevice _audio;
@@ -30,6 +34,7 @@ internal sealed class DesktopWindow : IDisposable
     private int _targetFps;
     private bool _paused;
     private bool _closeRequested;
+    private double _lastDrawn;
 
     private DesktopWindow(DesktopOptions options)
     {
@@ -85,7 +90,9 @@ internal sealed class DesktopWindow : IDisposable
             if (final && _options.ScreenshotPath is { } shot)
                 _renderer.CapturePath = Path.GetFullPath(shot);
             double now = clock.Elapsed.TotalSeconds;
-            RunFrame(frame == 1 ? 1f / _targetFps : (float)(now - last));
+            if (now - _lastDrawn >= RefreshSeconds)
+                _host.Frames.Invalidate();
+            RunFrame(frame == 1 ? 1f / _targetFps : (float)(now - last), now);
             last = now;
             if (final)
                 _host.Quit();
@@ -93,14 +100,24 @@ internal sealed class DesktopWindow : IDisposable
         return Finish();
     }
 
-    private void RunFrame(float delta)
+    private void RunFrame(float delta, double now)
     {
-        int presented = _renderer.FramesPresented;
+        int presented = _renderer.FramesPresented, kept = _renderer.FramesKept;
         _host.RunFrame(delta);
         if (_renderer.FrameOpen)
             _renderer.EndFrame();
+        if (_renderer.FramesKept != kept)
+        {
+            // Ending a drawn frame polls the window's events; a kept frame polls them here.
+            Raylib.PollInputEvents();
+        }
         else if (_renderer.FramesPresented == presented)
+        {
             _renderer.PresentEmpty(RenderSystem.ClearColor);
+            _host.Frames.Invalidate();
+        }
+        if (_renderer.FramesPresented != presented)
+            _lastDrawn = now;
         AfterEventPoll();
     }
 
@@ -130,11 +147,15 @@ internal sealed class DesktopWindow : IDisposable
         _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
         bool paused = !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized();
         if (paused != _paused)
+        {
             _host.SetPaused(_paused = paused);
+            _host.Frames.Invalidate();
+        }
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         if (width != Screen.Width || height != Screen.Height)
         {
             _host.Resize(width, height);
+            _host.Frames.Invalidate();
             Screen.Dpi = _options.Dpi ?? MonitorDpi();
         }
     }

@@ -18,6 +18,7 @@ public sealed class BackendDatabase : IDisposable
 
     private readonly string _connectionString;
     private readonly SemaphoreSlim _writeGate = new(1, 1);
+    private readonly ReadWorkers _readers;
 
     public BackendDatabase(string path)
     {
@@ -29,6 +30,7 @@ public sealed class BackendDatabase : IDisposable
             Pooling = true,
             DefaultTimeout = 30,
         }.ToString();
+        _readers = new ReadWorkers(Math.Clamp(Environment.ProcessorCount / 2, 2, 8), Open);
     }
 
     public string Path { get; }
@@ -135,6 +137,12 @@ public sealed class BackendDatabase : IDisposable
     }
 
     /// <summary>
+    /// Runs a read on one of the database's read threads, on that thread's connection, so the caller's thread is
+    /// free while it runs. For request handlers.
+    /// </summary>
+    public Task<T> ReadAsync<T>(Func<SqliteConnection, T> read) => _readers.Run(read);
+
+    /// <summary>
     /// Runs a change inside one transaction, after every earlier change has finished. The transaction commits
     /// when <paramref name="write"/> returns a result it calls committed, and rolls back otherwise or on any exception.
     /// </summary>
@@ -161,6 +169,7 @@ public sealed class BackendDatabase : IDisposable
     /// <summary>Closes the pooled connections of this file, so the file is free once the backend stops.</summary>
     public void Dispose()
     {
+        _readers.Dispose();
         using (var connection = new SqliteConnection(_connectionString))
             SqliteConnection.ClearPool(connection);
         _writeGate.Dispose();

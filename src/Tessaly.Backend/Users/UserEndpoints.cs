@@ -9,18 +9,18 @@ public static class UserEndpoints
     public static RouteGroupBuilder MapUsers(this IEndpointRouteBuilder routes)
     {
         var group = routes.MapGroup("/tessaly/user").RequireApiKey();
-        group.MapGet("", FetchRecord);
+        group.MapGet("", FetchRecordAsync);
         group.MapPost("/new", CreateRecordAsync);
         group.MapPost("/data", UploadRecordAsync);
         return group;
     }
 
-    private static IResult FetchRecord(HttpRequest request, UserStore users, IOptions<BackendOptions> options)
+    private static async Task<IResult> FetchRecordAsync(HttpRequest request, UserStore users, IOptions<BackendOptions> options)
     {
         string? userId = UserIds.FromRequest(request);
         if (userId is null)
             return Reply(UserRecordReply.Failed(UserIds.InvalidError), StatusCodes.Status400BadRequest);
-        var stored = users.Find(userId);
+        var stored = await users.FindAsync(userId);
         return stored is null ? Reply(UserRecordReply.NoRecord(options.Value.StartingCoins)) : Reply(stored.ToReply());
     }
 

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Text;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Tessaly.Backend.Data;
 
@@ -6,13 +9,13 @@ namespace Tessaly.Backend.Users;
 /// <summary>User records: read, create and store uploaded documents. Coins and rewards belong to the coin ledger.</summary>
 public sealed class UserStore(BackendDatabase database, TimeProvider clock)
 {
+    /// <summary>The record and its reward ids (a JSON array in the order granted) in one statement, so one snapshot.</summary>
     private const string SelectUser = """
         SELECT coins, transaction_count, stats_data, puzzle_status_data, bonus_puzzle_status_data,
-               identity_data, anonymous_user_id
+               identity_data, anonymous_user_id,
+               (SELECT json_group_array(reward_id ORDER BY rowid) FROM user_rewards WHERE user_id = $id)
         FROM users WHERE user_id = $id;
         """;
-
-    private const string SelectRewards = "SELECT reward_id FROM user_rewards WHERE user_id = $id ORDER BY rowid;";
 
     private const string InsertUser = """
         INSERT INTO users (user_id, coins, stats_data, puzzle_status_data, bonus_puzzle_status_data,
@@ -33,11 +36,27 @@ public sealed class UserStore(BackendDatabase database, TimeProvider clock)
         """;
 
     /// <summary>The record with its reward ids, read in one snapshot so a grant in between cannot split them.</summary>
-    public StoredUser? Find(string userId) => database.Read(connection =>
+    public StoredUser? Find(string userId) => database.Read(connection => Find(connection, userId));
+
+    /// <summary><see cref="Find"/> without holding the caller's thread while the database reads.</summary>
+    /// <remarks>The read threads keep their connections, so each keeps its select prepared for the next fetch.</remarks>
+    public Task<StoredUser?> FindAsync(string userId) => database.ReadAsync(connection =>
     {
-        using var snapshot = connection.BeginTransaction(deferred: true);
-        return Find(connection, snapshot, userId);
+        var command = PreparedSelects.GetValue(connection, PrepareSelect);
+        command.Parameters[0].Value = userId;
+        return Find(command, userId);
     });
+
+    private static readonly ConditionalWeakTable<SqliteConnection, SqliteCommand> PreparedSelects = new();
+
+    private static SqliteCommand PrepareSelect(SqliteConnection connection)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = SelectUser;
+        command.Parameters.Add("$id", SqliteType.Text);
+        command.Prepare();
+        return command;
+    }
 
     /// <summary>Creates the record; false when the id already has one (which is then left untouched).</summary>
     public Task<bool> CreateAsync(string userId, int coins, UserDocuments documents) =>
@@ -61,24 +80,31 @@ public sealed class UserStore(BackendDatabase database, TimeProvider clock)
             return WriteResult<bool>.Committed(changed == 1);
         });
 
-    private static StoredUser? Find(SqliteConnection connection, SqliteTransaction snapshot, string userId)
+    private static StoredUser? Find(SqliteConnection connection, string userId)
     {
-        using var command = Sql.Command(connection, snapshot, SelectUser, ("$id", userId));
+        using var command = Sql.Command(connection, null, SelectUser, ("$id", userId));
+        return Find(command, userId);
+    }
+
+    private static StoredUser? Find(SqliteCommand command, string userId)
+    {
         using var reader = command.ExecuteReader();
         if (!reader.Read())
             return null;
         var documents = new UserDocuments(reader.GetString(2), reader.GetString(3), reader.GetString(4),
             reader.GetString(5), reader.GetString(6));
-        return new StoredUser(userId, reader.GetInt32(0), reader.GetInt32(1), documents, Rewards(connection, snapshot, userId));
+        return new StoredUser(userId, reader.GetInt32(0), reader.GetInt32(1), documents, RewardIds(reader.GetString(7)));
     }
 
-    private static List<string> Rewards(SqliteConnection connection, SqliteTransaction snapshot, string userId)
+    private static List<string> RewardIds(string json)
     {
-        using var command = Sql.Command(connection, snapshot, SelectRewards, ("$id", userId));
-        using var reader = command.ExecuteReader();
         var ids = new List<string>();
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json));
         while (reader.Read())
-            ids.Add(reader.GetString(0));
+        {
+            if (reader.TokenType == JsonTokenType.String)
+                ids.Add(reader.GetString()!);
+        }
         return ids;
     }
 

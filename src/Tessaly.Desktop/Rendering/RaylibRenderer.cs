@@ -11,9 +11,11 @@ namespace Tessaly.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's commands into the Raylib window: shapes through the SDF shader, textures from PNG bytes,
 /// text from the font atlases, clips as scissor rectangles (nested clips intersect). Owns every GPU resource it
-/// loads. Must be made and used on the window's thread after the window is open.
+/// loads. Must be made and used on the window's thread after the window is open. A kept frame does no GL work and
+/// swaps no buffers: the window's front buffer goes on showing the last frame drawn, and the next drawn frame
+/// paints the whole back buffer again, so no stale back buffer is ever shown.
 /// </summary>
-public sealed class RaylibRenderer : IRenderer, IDisposable
+public sealed class RaylibRenderer : IRetainingRenderer, IDisposable
 {
     private readonly ShapeBatch _shapes = new();
     private readonly FontSet _fonts = new();
@@ -28,8 +30,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>True between <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
     public bool FrameOpen { get; private set; }
 
-    /// <summary>Frames shown so far.</summary>
+    /// <summary>Frames drawn and shown so far.</summary>
     public int FramesPresented { get; private set; }
+
+    /// <summary>Frames for which the last frame shown was kept, without drawing.</summary>
+    public int FramesKept { get; private set; }
+
+    public bool CanKeepLastFrame => FramesPresented > 0 && CapturePath is null && !FrameOpen;
 
     /// <summary>When set, the next frame is written to this PNG file just before it is shown, then this is cleared.</summary>
     public string? CapturePath { get; set; }
@@ -90,6 +97,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         FrameOpen = false;
         FramesPresented++;
     }
+
+    public void KeepLastFrame() => FramesKept++;
 
     /// <summary>Shows a frame of just the clear colour, so the window stays responsive when nothing was drawn.</summary>
     public void PresentEmpty(Color clear)

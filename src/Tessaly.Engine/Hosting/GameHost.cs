@@ -9,6 +9,8 @@ namespace Tessaly.Engine.Hosting;
 /// <summary>
 /// Owns one world and drives its frames: input is polled in the input phase, music fades advance in the tweens
 /// phase, every camera is drawn into the renderer in the draw phase. The desktop window and the headless test host both run the game through this.
+/// Each frame is recorded into <see cref="Frames"/> first; a renderer that keeps its picture (the window) is spared
+/// the frames that change nothing, every other renderer receives every frame.
 /// </summary>
 public class GameHost : IDisposable
 {
@@ -24,12 +26,15 @@ public class GameHost : IDisposable
         Screen.SetSize(width, height);
         World.AddSystem(FramePhase.Input, Input.Poll);
         World.AddSystem(FramePhase.Tweens, () => Engine.Audio.Audio.Update(World.Clock.UnscaledDeltaTime));
-        World.AddSystem(FramePhase.Draw, () => RenderSystem.Render(Renderer));
+        World.AddSystem(FramePhase.Draw, () => RenderSystem.Render(Renderer, Frames));
     }
 
     public World World { get; }
 
     public IRenderer Renderer { get; }
+
+    /// <summary>The last frame's commands and whether they changed from the frame before.</summary>
+    public FrameRecord Frames { get; } = new();
 
     public InputSystem Input { get; }
 

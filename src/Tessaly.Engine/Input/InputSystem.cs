@@ -12,6 +12,7 @@ public sealed class InputSystem
     private readonly InputSample _sample = new();
     private readonly Dictionary<int, Vector2> _previous = [];
     private readonly List<Touch> _touches = [];
+    private readonly List<int> _ids = [];
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _heldBefore = [];
     private readonly HashSet<Key> _down = [];
@@ -41,8 +42,9 @@ public sealed class InputSystem
     private void BuildTouches()
     {
         _touches.Clear();
-        foreach (var (id, position) in _sample.Fingers.OrderBy(f => f.Key))
+        foreach (int id in SortedIds(_sample.Fingers))
         {
+            var position = _sample.Fingers[id];
             if (_previous.TryGetValue(id, out var before))
             {
                 var delta = position - before;
@@ -53,14 +55,24 @@ public sealed class InputSystem
                 _touches.Add(new Touch(id, TouchPhase.Began, position, Vector2.Zero));
             }
         }
-        foreach (var (id, position) in _previous.OrderBy(f => f.Key))
+        foreach (int id in SortedIds(_previous))
         {
             if (!_sample.Fingers.ContainsKey(id))
-                _touches.Add(new Touch(id, _sample.Canceled.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended, position, Vector2.Zero));
+                _touches.Add(new Touch(id, _sample.Canceled.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended, _previous[id], Vector2.Zero));
         }
         _previous.Clear();
         foreach (var (id, position) in _sample.Fingers)
             _previous[id] = position;
+    }
+
+    /// <summary>The finger ids in increasing order, in a list reused every frame.</summary>
+    private List<int> SortedIds(Dictionary<int, Vector2> fingers)
+    {
+        _ids.Clear();
+        foreach (int id in fingers.Keys)
+            _ids.Add(id);
+        _ids.Sort();
+        return _ids;
     }
 
     private void BuildKeys()

@@ -11,6 +11,38 @@ public static class RenderSystem
     public static void Render(IRenderer renderer)
     {
         renderer.BeginFrame(Screen.Width, Screen.Height, ClearColor);
+        DrawCameras(renderer);
+        renderer.EndFrame();
+    }
+
+    /// <summary>
+    /// Records the frame into <paramref name="frame"/> and hands it to <paramref name="renderer"/> whole, unless
+    /// the renderer keeps what it shows (<see cref="IRetainingRenderer"/>) and nothing changed since the last frame:
+    /// then it is only told to keep its last frame. A frame whose drawing fails counts as changed on the next.
+    /// </summary>
+    public static void Render(IRenderer renderer, FrameRecord frame)
+    {
+        frame.Begin(Screen.Width, Screen.Height, ClearColor, renderer.Text);
+        bool completed = false;
+        try
+        {
+            DrawCameras(frame);
+            completed = true;
+        }
+        finally
+        {
+            if (!completed)
+                frame.Invalidate();
+        }
+        bool changed = frame.Complete();
+        if (!changed && renderer is IRetainingRenderer { CanKeepLastFrame: true } keeper)
+            keeper.KeepLastFrame();
+        else
+            frame.ReplayTo(renderer);
+    }
+
+    private static void DrawCameras(IRenderer renderer)
+    {
         var cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -26,6 +58,5 @@ public static class RenderSystem
                 drawers[d].Draw(camera, renderer);
             renderer.Submit(DrawCommand.PopClip());
         }
-        renderer.EndFrame();
     }
 }

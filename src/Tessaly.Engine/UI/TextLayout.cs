@@ -5,21 +5,24 @@ namespace Tessaly.Engine.UI;
 /// <summary>
 /// Breaks styled text into lines no wider than a width: at '\n', else at the last space that fits (the space is
 /// dropped), else inside a word wider than the whole line (at the last character that fits, at least one per
-/// line). Widths come from the measurer at the given em size.
+/// line). Widths come from the measurer at the given em size. The flattened text lives in buffers reused from
+/// one layout to the next (one set per thread), and a run or line that is a whole span keeps that span's string,
+/// so laying out a word that changes every frame costs only the lines themselves.
 /// </summary>
 public static class TextLayout
 {
     /// <summary>Lays out spans; <paramref name="maxLines"/> 0 keeps every line.</summary>
     public static TextLayoutResult Layout(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, float fontSize, float maxWidth, int maxLines)
     {
-        var text = new Flat(spans, measurer, fontSize);
-        var lines = new List<TextLine>();
+        var text = Flat.For(spans, measurer, fontSize);
+        var lines = text.Lines;
+        lines.Clear();
         bool broke = false, truncated = false;
         float widest = 0f;
-        int p = 0, n = text.Chars.Length;
+        int p = 0, n = text.Length;
         while (p <= n)
         {
-            int paragraphEnd = Array.IndexOf(text.Chars, '\n', p);
+            int paragraphEnd = p < n ? Array.IndexOf(text.Chars, '\n', p, n - p) : -1;
             if (paragraphEnd < 0)
                 paragraphEnd = n;
             int start = p;
@@ -42,7 +45,7 @@ public static class TextLayout
                 break;
             p = paragraphEnd + 1;
         }
-        return new TextLayoutResult(lines, widest, broke, truncated);
+        return new TextLayoutResult(lines.ToArray(), widest, broke, truncated);
     }
 
     private static int BreakLine(Flat text, int start, int limit, float maxWidth, out bool broke, out int next)
@@ -77,29 +80,55 @@ public static class TextLayout
 
     private sealed class Flat
     {
-        public readonly char[] Chars;
-        private readonly int[] _styleOf;
-        private readonly List<TextStyle> _styles = [];
-        private readonly ITextMeasurer _measurer;
-        private readonly float _size;
+        [ThreadStatic]
+        private static Flat? _reused;
 
-        public Flat(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, float size)
+        public char[] Chars = new char[64];
+        private int[] _styleOf = new int[64];
+        private readonly List<TextSpan> _spans = [];
+        private readonly List<int> _spanStart = [];
+        private readonly List<TextRun> _runs = [];
+        private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
+        private float _size;
+
+        public int Length { get; private set; }
+
+        /// <summary>The lines of the layout being made, copied out when it is done.</summary>
+        public List<TextLine> Lines { get; } = [];
+
+        /// <summary>This thread's buffers, filled with the spans' text.</summary>
+        public static Flat For(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, float size)
+        {
+            var flat = _reused ??= new Flat();
+            flat.Fill(spans, measurer, size);
+            return flat;
+        }
+
+        private void Fill(IReadOnlyList<TextSpan> spans, ITextMeasurer measurer, float size)
         {
             _measurer = measurer;
             _size = size;
             int total = 0;
-            foreach (var span in spans)
-                total += span.Text.Length;
-            Chars = new char[total];
-            _styleOf = new int[total];
-            int at = 0;
-            foreach (var span in spans)
+            for (int s = 0; s < spans.Count; s++)
+                total += spans[s].Text.Length;
+            if (Chars.Length < total)
             {
-                _styles.Add(span.Style);
+                Chars = new char[Math.Max(total, Chars.Length * 2)];
+                _styleOf = new int[Chars.Length];
+            }
+            _spans.Clear();
+            _spanStart.Clear();
+            int at = 0;
+            for (int s = 0; s < spans.Count; s++)
+            {
+                var span = spans[s];
+                _spans.Add(span);
+                _spanStart.Add(at);
                 span.Text.CopyTo(0, Chars, at, span.Text.Length);
-                Array.Fill(_styleOf, _styles.Count - 1, at, span.Text.Length);
+                Array.Fill(_styleOf, s, at, span.Text.Length);
                 at += span.Text.Length;
             }
+            Length = total;
         }
 
         public float Width(int start, int end)
@@ -110,7 +139,7 @@ public static class TextLayout
                 int b = a;
                 while (b < end && _styleOf[b] == _styleOf[a])
                     b++;
-                w += _measurer.MeasureWidth(Chars.AsSpan(a, b - a), _size, _styles[_styleOf[a]].Bold);
+                w += _measurer.MeasureWidth(Chars.AsSpan(a, b - a), _size, _spans[_styleOf[a]].Style.Bold);
                 a = b;
             }
             return w;
@@ -120,20 +149,30 @@ public static class TextLayout
         {
             while (end > start && Chars[end - 1] == ' ')
                 end--;
-            var runs = new List<TextRun>();
+            var runs = _runs;
+            runs.Clear();
             float x = 0f;
             for (int a = start; a < end;)
             {
                 int b = a;
                 while (b < end && _styleOf[b] == _styleOf[a])
                     b++;
-                var style = _styles[_styleOf[a]];
+                var style = _spans[_styleOf[a]].Style;
                 float w = _measurer.MeasureWidth(Chars.AsSpan(a, b - a), _size, style.Bold);
-                runs.Add(new TextRun(new string(Chars, a, b - a), x, w, style));
+                runs.Add(new TextRun(Text(a, b), x, w, style));
                 x += w;
                 a = b;
             }
-            return new TextLine(runs, new string(Chars, start, end - start), x);
+            string text = runs.Count == 1 ? runs[0].Text : runs.Count == 0 ? "" : new string(Chars, start, end - start);
+            return new TextLine(runs.ToArray(), text, x);
+        }
+
+        /// <summary>The characters from <paramref name="a"/> to <paramref name="b"/> (one span's): that span's own string when they are all of it.</summary>
+        private string Text(int a, int b)
+        {
+            int s = _styleOf[a];
+            string whole = _spans[s].Text;
+            return a == _spanStart[s] && b - a == whole.Length ? whole : new string(Chars, a, b - a);
         }
     }
 }

@@ -75,12 +75,19 @@ public sealed class UIDraggableCamera : Component
             _velocity *= MathF.Exp(-Damping * dt);
         }
         var constrain = ConstrainOffset();
-        if (constrain != Vector2.Zero)
+        if (!IsBelowAPixelFraction(constrain))
         {
             float t = 1f - MathF.Exp(-SpringStrength * dt);
             Move(constrain * (constrain.LengthSquared() < 1e-8f ? 1f : t));
         }
     }
+
+    /// <summary>
+    /// True for a movement of under a thousandth of a pixel. A view centred on its bounds computes such a rounding
+    /// rest every frame, and moving by it would only make the camera tremble from one float to the next.
+    /// </summary>
+    private bool IsBelowAPixelFraction(Vector2 offset) =>
+        Camera is not { } camera || offset.Length() * camera.PixelsPerUnit < 1e-3f;
 
     /// <summary>Moves the camera at once so that its view lies within the bounds.</summary>
     public void ConstrainToBounds()

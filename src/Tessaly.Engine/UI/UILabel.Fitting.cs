@@ -66,9 +66,17 @@ public partial class UILabel
         _parsedText = Text;
         _parsedEncoding = SupportEncoding;
         _parsedBold = Bold;
-        _spans = SupportEncoding ? LabelMarkup.Parse(Text) : [new TextSpan(Text, default)];
-        if (Bold)
-            _spans = _spans.ConvertAll(s => s with { Style = s.Style with { Bold = true } });
+        if (SupportEncoding && Text.Contains('['))
+        {
+            _spans = LabelMarkup.Parse(Text);
+            if (Bold)
+                _spans = _spans.ConvertAll(s => s with { Style = s.Style with { Bold = true } });
+            return _spans;
+        }
+        // Text without markup is one span; its list is reused, as a label's text may change every frame.
+        _spans.Clear();
+        if (Text.Length > 0)
+            _spans.Add(new TextSpan(Text, new TextStyle(Bold, false, null, null)));
         return _spans;
     }
 

@@ -40,6 +40,12 @@ public partial class WordSearchMediator
 
     private readonly List<Collider2D> _nearLetters = [];
 
+    private GridLetter? _labelledStart;
+
+    private GridLetter? _labelledEnd;
+
+    private string? _labelledWord;
+
     public PuzzleState CurPuzzleState
     {
         get => curPuzzleState;
@@ -78,8 +84,7 @@ public partial class WordSearchMediator
             return;
         if (puzzleCameraControl?.PuzzleCamera is not { } camera || NearestValidLetter(camera) is not { } end)
             return;
-        dirString = (end.Row > startLetter.Row ? "S" : end.Row < startLetter.Row ? "N" : "")
-                    + (end.Column > startLetter.Column ? "E" : end.Column < startLetter.Column ? "W" : "");
+        dirString = DirectionName(Math.Sign(end.Row - startLetter.Row), Math.Sign(end.Column - startLetter.Column));
         float rotation = SelectionRotation(startLetter, end);
         endLetter = end;
         if (end != currentDragLetter)
@@ -90,7 +95,14 @@ public partial class WordSearchMediator
             if (settingMgr is { EnableVibration: true })
                 Vibration.Vibrate(VibrationKind.Light);
         }
-        SetWordLabel(GetCurrentSelectedLetters(startLetter.GameObject.Position, end.GameObject.Position, dirString));
+        // The word only changes with its end letter: a finger moving within one letter relabels nothing, unless
+        // something else wrote the label meanwhile.
+        if (end != _labelledEnd || startLetter != _labelledStart || !ReferenceEquals(topDisplay?.WordComponent?.Text, _labelledWord))
+        {
+            (_labelledStart, _labelledEnd) = (startLetter, end);
+            _labelledWord = GetCurrentSelectedLetters(startLetter.GameObject.Position, end.GameObject.Position, dirString);
+            SetWordLabel(_labelledWord);
+        }
         loopContainer?.UpdateLoop(startLetter.GameObject.Position, end.GameObject.Position, rotation, LoopScale(loopContainer));
     }
 
@@ -145,19 +157,42 @@ public partial class WordSearchMediator
         if (d == 0)
             return startLetter.Letter.ToString();
         var (rowStep, colStep) = WordDirections.Steps(direction);
-        var letters = new System.Text.StringBuilder(d + 1);
+        Span<char> letters = d < 64 ? stackalloc char[d + 1] : new char[d + 1];
+        int count = 0;
         for (int k = 0; k <= d; k++)
-            letters.Append(GetLetterInGrid(startLetter.Row + k * rowStep, startLetter.Column + k * colStep));
-        return letters.ToString();
+        {
+            if (LetterInGrid(startLetter.Row + k * rowStep, startLetter.Column + k * colStep) is char letter)
+                letters[count++] = letter;
+        }
+        return new string(letters[..count]);
+    }
+
+    /// <summary>"N", "NE", ... for the signs of the row and column steps ("" for none), without building a string.</summary>
+    private static string DirectionName(int rowSign, int columnSign) => (rowSign, columnSign) switch
+    {
+        (1, 1) => "SE",
+        (1, -1) => "SW",
+        (1, _) => "S",
+        (-1, 1) => "NE",
+        (-1, -1) => "NW",
+        (-1, _) => "N",
+        (_, 1) => "E",
+        (_, -1) => "W",
+        _ => "",
+    };
+
+    private char? LetterInGrid(int r, int c)
+    {
+        if (currentPuzzle?.grid is not { } grid)
+            return null;
+        int index = r * grid.cols + c;
+        return index >= 0 && index < grid.letters.Length ? grid.letters[index] : null;
     }
 
     /// <summary>The character at row <paramref name="r"/>, column <paramref name="c"/>; empty outside the grid's text.</summary>
     public string GetLetterInGrid(int r, int c)
     {
-        if (currentPuzzle?.grid is not { } grid)
-            return "";
-        int index = r * grid.cols + c;
-        return index >= 0 && index < grid.letters.Length ? grid.letters[index].ToString() : "";
+        return LetterInGrid(r, c) is char letter ? letter.ToString() : "";
     }
 
     private int SelectionSpan()

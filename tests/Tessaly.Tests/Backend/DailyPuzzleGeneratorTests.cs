@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
 using Tessaly.Backend.Puzzles.Generation;
 
 namespace Tessaly.Tests.Backend;
@@ -89,5 +92,24 @@ public class DailyPuzzleGeneratorTests
                 Assert.DoesNotContain(hintWords.Split(' ', StringSplitOptions.RemoveEmptyEntries), others.Contains);
             }
         }
+    }
+
+    /// <summary>
+    /// The served puzzles are stored, but a date must still make the very same puzzle on every build: these are the
+    /// SHA-256 hashes of the XML of a few days, and of a whole year of days written one after the other.
+    /// </summary>
+    [Theory]
+    [InlineData("2019-01-01", 1, "bd68f33c68fee83593291633d19d855b6eee2b80e9d780160b895be85555e6a3")]
+    [InlineData("2020-02-29", 1, "dbba9ac80339cff3963de9ea4ce0aa23106f7b67173361901bf7c4214705b1e2")]
+    [InlineData("2023-07-16", 1, "02884b0d9f53811d59bfceb68c31350b525f8ad4fbd9d71db0e46cf09a28dcaa")]
+    [InlineData("2026-12-24", 1, "6309399c2a098054742d15b70ee665368c6b576bb45a2f62f361705446ee86e1")]
+    [InlineData("2025-01-01", 365, "6653f2a9e2d28614bdbd69b9aa99db9a7a1927b4c81cc5dbae347125d28078bf")]
+    public void GenerationMakesTheSamePuzzlesAsBefore(string from, int days, string sha256)
+    {
+        var text = new StringBuilder();
+        foreach (var date in Days(DateOnly.ParseExact(from, "yyyy-MM-dd", CultureInfo.InvariantCulture), days))
+            text.Append(PuzzleXml.Write(new DailyPuzzleGenerator(Themes).Generate(date)));
+
+        Assert.Equal(sha256, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()))));
     }
 }

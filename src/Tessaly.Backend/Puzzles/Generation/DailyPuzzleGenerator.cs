@@ -65,7 +65,7 @@ public sealed class DailyPuzzleGenerator(WeekdayThemes themes)
         {
             if (grid.Placed.Count == wanted)
                 break;
-            if (grid.Placed.Any(p => Clashes(p.Word, word)))
+            if (ClashesWithAny(grid.Placed, word))
                 continue;
             grid.TryPlace(word, directions[grid.Placed.Count % directions.Count], random);
         }
@@ -76,14 +76,36 @@ public sealed class DailyPuzzleGenerator(WeekdayThemes themes)
     /// Two words cannot share a puzzle when one reads inside the other, forwards or backwards (it would be found
     /// twice), or when the hint of one names the other.
     /// </summary>
+    private static bool ClashesWithAny(IReadOnlyList<PlacedWord> placed, ThemeWord word)
+    {
+        for (int i = 0; i < placed.Count; i++)
+        {
+            if (Clashes(placed[i].Word, word))
+                return true;
+        }
+        return false;
+    }
+
     private static bool Clashes(ThemeWord first, ThemeWord second) =>
         Contains(first.Letters, second.Letters) || first.Mentions(second) || second.Mentions(first);
 
-    private static bool Contains(string a, string b)
+    private static bool Contains(string a, string b) =>
+        a.Contains(b, StringComparison.Ordinal) || b.Contains(a, StringComparison.Ordinal)
+        || ContainsReversed(a, b) || ContainsReversed(b, a);
+
+    /// <summary>True when <paramref name="text"/> holds <paramref name="word"/> read backwards (no reversed copy is made).</summary>
+    private static bool ContainsReversed(string text, string word)
     {
-        string reversedB = new(b.Reverse().ToArray());
-        return a.Contains(b, StringComparison.Ordinal) || b.Contains(a, StringComparison.Ordinal)
-            || a.Contains(reversedB, StringComparison.Ordinal) || reversedB.Contains(a, StringComparison.Ordinal);
+        int last = word.Length - 1;
+        for (int start = 0; start + word.Length <= text.Length; start++)
+        {
+            int k = 0;
+            while (k <= last && text[start + k] == word[last - k])
+                k++;
+            if (k > last)
+                return true;
+        }
+        return false;
     }
 
     private static GeneratedPuzzle Compose(DateOnly date, ThemeWordList theme, LetterGrid grid, PuzzleRandom random)

@@ -10,6 +10,8 @@ public sealed class LetterGrid
     private readonly char[] _cells;
     private readonly int[] _uses;
     private readonly List<PlacedWord> _placed = [];
+    private readonly List<Direction> _otherDirections = new(8);
+    private readonly List<int> _spots = [];
 
     public LetterGrid(int size)
     {
@@ -31,11 +33,18 @@ public sealed class LetterGrid
     /// </summary>
     public bool TryPlace(ThemeWord word, Direction preferred, PuzzleRandom random)
     {
-        var others = Direction.All.Where(d => d != preferred).ToList();
-        random.Shuffle(others);
-        var spots = new List<int>();
-        foreach (var direction in others.Prepend(preferred))
+        var others = _otherDirections;
+        others.Clear();
+        foreach (var direction in Direction.Span)
         {
+            if (direction != preferred)
+                others.Add(direction);
+        }
+        random.Shuffle(others);
+        var spots = _spots;
+        for (int d = -1; d < others.Count; d++)
+        {
+            var direction = d < 0 ? preferred : others[d];
             spots.Clear();
             for (int cell = 0; cell < _cells.Length; cell++)
             {
@@ -88,7 +97,7 @@ public sealed class LetterGrid
             for (int cell = 0; cell < _cells.Length; cell++)
             {
                 int row = cell / Size, column = cell % Size;
-                foreach (var direction in Direction.All)
+                foreach (var direction in Direction.Span)
                 {
                     if (ReadsAt(word.Letters, row, column, direction)
                         && ReadingKey(row, column, direction, word.Letters.Length) != own)

@@ -16,12 +16,23 @@ public sealed record ThemeWord(string Answer, string Hint)
     /// True when a word of this hint names the given answer: its letters run together, or one of its words of four
     /// or more letters (so "and" or "the" in a longer answer do not count).
     /// </summary>
-    public bool Mentions(ThemeWord answer) => HintWords().Overlaps(answer.AnswerWords());
+    public bool Mentions(ThemeWord answer) => HintWords.Overlaps(answer.AnswerWords);
 
-    private HashSet<string> AnswerWords() =>
+    // Both sets follow from the word alone, and a puzzle compares every pair of its candidates: made once each.
+    private HashSet<string> AnswerWords => field ??= MakeAnswerWords();
+
+    private HashSet<string> HintWords => field ??= MakeHintWords();
+
+    /// <summary>A word is its answer and hint; the sets made from them are not part of its value.</summary>
+    public bool Equals(ThemeWord? other) =>
+        other is not null && string.Equals(Answer, other.Answer, StringComparison.Ordinal) && string.Equals(Hint, other.Hint, StringComparison.Ordinal);
+
+    public override int GetHashCode() => HashCode.Combine(Answer, Hint);
+
+    private HashSet<string> MakeAnswerWords() =>
         Answer.Split(' ').Where(w => w.Length >= 4).Append(Letters).ToHashSet(StringComparer.Ordinal);
 
-    private HashSet<string> HintWords() =>
+    private HashSet<string> MakeHintWords() =>
         new string(Hint.Select(c => char.IsAsciiLetter(c) ? char.ToUpperInvariant(c) : ' ').ToArray())
             .Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .ToHashSet(StringComparer.Ordinal);

@@ -18,6 +18,10 @@ public class TimerControlComponent : Component
 
     private bool _showTimer;
 
+    private int _shownSeconds = -1;
+
+    private string? _shownText;
+
     /// <summary>Raised on each tap on the timer.</summary>
     public event Action? TimerStateChange;
 
@@ -48,10 +52,19 @@ public class TimerControlComponent : Component
         stopWatch?.GameObject.SetActive(!_showTimer);
     }
 
-    /// <summary>Shows <paramref name="time"/> seconds while the time label is shown; otherwise nothing.</summary>
+    /// <summary>
+    /// Shows <paramref name="time"/> seconds while the time label is shown; otherwise nothing. The text only
+    /// changes with the whole second, so it is made again only then (or when something else wrote the label).
+    /// </summary>
     public void UpdateTimer(float time)
     {
-        if (timerLabel is { IsActiveAndEnabled: true } label)
-            label.Text = Utilities.CreateTimerText(time);
+        if (timerLabel is not { IsActiveAndEnabled: true } label)
+            return;
+        int seconds = (int)time;
+        if (seconds != _shownSeconds || !ReferenceEquals(label.Text, _shownText))
+        {
+            _shownSeconds = seconds;
+            _shownText = label.Text = Utilities.CreateTimerText(time);
+        }
     }
 }

@@ -27,6 +27,8 @@ internal sealed class DesktopWindow : IDisposable
     private readonly DesktopOptions _options;
     private const double PollSeconds = 0.004;
     private const double RefreshSeconds = 2.0;
+    private const int MinShortSide = 180;
+    private const int MinLongSide = 320;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInput _input = new();
     private readonly IAudioDevice _audio;
@@ -45,6 +47,7 @@ internal sealed class DesktopWindow : IDisposable
         _host = new GameHost(_renderer, _input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Audio.Use(_audio);
         Screen.Dpi = options.Dpi ?? MonitorDpi();
+        Screen.TurnHandler = TurnWindow;
         _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
     }
 
@@ -60,7 +63,7 @@ internal sealed class DesktopWindow : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(MinShortSide, MinLongSide);
         return new DesktopWindow(options);
     }
 
@@ -174,6 +177,19 @@ internal sealed class DesktopWindow : IDisposable
         return DesktopApp.ExitOk;
     }
 
+    /// <summary>
+    /// The screen turned (the game asked for the other orientation): the window takes the new size, its smallest
+    /// size turning with it; the frame after the resize reports the new size to the game.
+    /// </summary>
+    private static void TurnWindow(int width, int height)
+    {
+        if (width > height)
+            Raylib.SetWindowMinSize(MinLongSide, MinShortSide);
+        else
+            Raylib.SetWindowMinSize(MinShortSide, MinLongSide);
+        Raylib.SetWindowSize(width, height);
+    }
+
     private static float MonitorDpi()
     {
         float scale = Raylib.GetWindowScaleDPI().X;
@@ -182,6 +198,7 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        Screen.TurnHandler = null;
         _host.Dispose();
         Audio.Use(null);
         _audio.Dispose();

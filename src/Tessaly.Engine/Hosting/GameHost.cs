@@ -24,6 +24,7 @@ public class GameHost : IDisposable
         Input = new InputSystem(input);
         Engine.Input.Input.System = Input;
         Screen.SetSize(width, height);
+        Screen.ResetOrientation();
         World.AddSystem(FramePhase.Input, Input.Poll);
         World.AddSystem(FramePhase.Tweens, () => Engine.Audio.Audio.Update(World.Clock.UnscaledDeltaTime));
         World.AddSystem(FramePhase.Draw, () => RenderSystem.Render(Renderer, Frames));

@@ -32,7 +32,7 @@ public sealed class UIRoot : UIRootBase
     public Vector2 LandscapeManualSize { get; set; } = DefaultLandscapeSize;
 
     /// <summary>The manual size for the window's current orientation.</summary>
-    public Vector2 ManualSize => Screen.Orientation == ScreenOrientation.Portrait ? PortraitManualSize : LandscapeManualSize;
+    public Vector2 ManualSize => Screen.Orientation.IsPortrait() ? PortraitManualSize : LandscapeManualSize;
 
     /// <summary>Window pixels per UI unit.</summary>
     public float Scale { get; private set; } = 1f;

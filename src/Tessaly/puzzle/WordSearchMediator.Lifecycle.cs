@@ -216,5 +216,5 @@ public partial class WordSearchMediator
     }
 
     private static int OrientationOf(ScreenOrientation orientation) =>
-        orientation == ScreenOrientation.LandscapeLeft ? ORIENTATION_LANDSCAPE_LEFT : ORIENTATION_PORTRAIT;
+        orientation.IsLandscape() ? ORIENTATION_LANDSCAPE_LEFT : ORIENTATION_PORTRAIT;
 }

@@ -115,6 +115,7 @@ public sealed class SceneLoadingTests
     {
         using var game = new ShellGame();
         Managers.LocalStorageManager.SetString(Managers.SettingsManager.SETTING_LANDSCAPE_ENABLED, "On");
+        Tessaly.Engine.Device.Screen.TurnHandler = (_, _) => { };
         using var log = Log.Capture();
 
         game.Controller.ReloadScene(checkOrientation: true);

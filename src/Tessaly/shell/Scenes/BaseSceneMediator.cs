@@ -68,7 +68,7 @@ public partial class BaseSceneMediator : Component
         var pixels = camera.PixelRect;
         aspectVal = camera.Aspect;
         int longSide = (int)pixels.Height, shortSide = (int)pixels.Width;
-        if (Screen.Orientation == ScreenOrientation.LandscapeLeft)
+        if (Screen.Orientation.IsLandscape())
         {
             aspectVal = 1f / aspectVal;
             (longSide, shortSide) = (shortSide, longSide);

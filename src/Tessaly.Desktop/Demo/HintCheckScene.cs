@@ -86,7 +86,7 @@ internal sealed class HintCheckScene : Component
         Report(TextLine, camera, row?.ClueText);
     }
 
-    private static void Report(string line, Camera camera, UIWidget? widget)
+    internal static void Report(string line, Camera camera, UIWidget? widget)
     {
         if (widget is null)
             return;

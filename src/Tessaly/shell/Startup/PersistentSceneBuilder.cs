@@ -9,7 +9,7 @@ using Tessaly.Engine.UI;
 /// <summary>
 /// Makes the persistent scene, the objects that live for the whole run: the game controller (tagged
 /// "GameController"), the system-message layer (its UI root and camera above every content scene, with the popup
-/// stack, the message, app-message and welcome-back windows and the controller's loading display), the window
+/// stack, the message, app-message, welcome-back, coin and coin-reward windows and the controller's loading display), the window
 /// manager with its templates, the consent manager and the two audio components. The controller starts on the
 /// first frame and hands over to the start-up sequence.
 /// </summary>
@@ -25,6 +25,7 @@ public static class PersistentSceneBuilder
     {
         WindowStyle.RegisterSprites(SpriteAtlas.Shared);
         RateWindowTemplates.RegisterSprites(SpriteAtlas.Shared);
+        CoinWindowTemplates.RegisterSprites(SpriteAtlas.Shared);
         using (world.BeginBatch())
         {
             var controller = new GameObject("GameController") { Tag = GameController.TAG }.AddComponent<GameController>();
@@ -52,6 +53,8 @@ public static class PersistentSceneBuilder
         windows.MessageSysMsgPopup = WindowTemplates.MessageWindow(layer);
         windows.AppMessageWindowPopup = WindowTemplates.AppMessageWindow(layer);
         windows.WelcomeBackWindowPopup = WindowTemplates.WelcomeBackWindow(layer);
+        windows.CoinStoreSysMsgPopup = CoinWindowTemplates.CoinStore(layer);
+        windows.RewardWindowPopup = CoinWindowTemplates.RewardWindow(layer);
     }
 
     /// <summary>The templates sit under a hidden holder on the system layer: never drawn, copied when first used.</summary>
@@ -66,6 +69,7 @@ public static class PersistentSceneBuilder
         windows.HelperWindowPopup = HintWindowsBuilder.HelperWindow(holder);
         windows.RateWindowPopup = RateWindowTemplates.RateWindow(holder);
         windows.ThanksFeedbackWindowPopup = RateWindowTemplates.ThanksFeedbackWindow(holder);
+        windows.MoreCoinsWindowPopup = CoinWindowTemplates.MoreCoinsWindow(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

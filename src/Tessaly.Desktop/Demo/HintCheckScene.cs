@@ -86,6 +86,7 @@ internal sealed class HintCheckScene : Component
         Report(TextLine, camera, row?.ClueText);
     }
 
+    /// <summary>Prints the widget's rect in window pixels from the top-left: "LINE x y width height".</summary>
     internal static void Report(string line, Camera camera, UIWidget? widget)
     {
         if (widget is null)

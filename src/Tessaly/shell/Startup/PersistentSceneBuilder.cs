@@ -9,7 +9,7 @@ using Tessaly.Engine.UI;
 /// <summary>
 /// Makes the persistent scene, the objects that live for the whole run: the game controller (tagged
 /// "GameController"), the system-message layer (its UI root and camera above every content scene, with the popup
-/// stack, the message, app-message, welcome-back, coin and coin-reward windows and the controller's loading display), the window
+/// stack, the message, app-message and welcome-back windows and the controller's loading display), the window
 /// manager with its templates, the consent manager and the two audio components. The controller starts on the
 /// first frame and hands over to the start-up sequence.
 /// </summary>

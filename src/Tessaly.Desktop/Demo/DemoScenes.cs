@@ -13,6 +13,7 @@ internal static class DemoScenes
             ["play-check"] = PlayCheckScene.Boot,
             ["results-check"] = ResultsCheckScene.Boot,
             ["hint-check"] = HintCheckScene.Boot,
+            ["coin-check"] = CoinCheckScene.Boot,
             ["ads"] = AdsDemoScene.Boot,
             ["announcement-check"] = AnnouncementCheckScene.Boot,
             ["nav-check"] = NavCheckScene.Boot,

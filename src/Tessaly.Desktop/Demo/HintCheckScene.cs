@@ -86,7 +86,8 @@ internal sealed class HintCheckScene : Component
         Report(TextLine, camera, row?.ClueText);
     }
 
-    private static void Report(string line, Camera camera, UIWidget? widget)
+    /// <summary>Prints the widget's rect in window pixels from the top-left: "LINE x y width height".</summary>
+    internal static void Report(string line, Camera camera, UIWidget? widget)
     {
         if (widget is null)
             return;

@@ -53,13 +53,17 @@ public sealed class CoinsInTheGameTests(BackendServer server) : IClassFixture<Ba
         CoinsRun.SignInWithFacebook();
         Api.UpdateUserData(_calls.Note("uploaded"), _calls.Note("not uploaded"));
         RunUntil(() => _calls.Notes.Count == 2);
-        using var log = Log.Capture();
 
         Coins.GiveReward(CoinManager.REWARD_SOLVINGTUTORIAL, _calls.Note<bool>("paid"));
-        RunUntil(() => _calls.Notes.Count == 3);
+        RunUntil(() => SystemWindowManager.rewardWindowRef?.ShowPanel == true);
+        var window = SystemWindowManager.rewardWindowRef!;
+        Assert.Equal(("Congratulations", "You completed the tutorial.", "Enjoy your 10 coin reward."),
+            (window.HeaderLabel!.Text, window.MessageLabel!.Text, window.RewardLabel!.Text));
+        Assert.Equal(2, _calls.Notes.Count);
+        _game.StepSeconds(0.8f);
+        window.OnContinueAction();
 
         Assert.Equal(["created", "uploaded", "paid(True)"], _calls.Notes);
-        Assert.True(log.Contains("the reward window is not in the game yet"));
         Assert.Equal(60, Coins.CurrentCoins);
     }
 

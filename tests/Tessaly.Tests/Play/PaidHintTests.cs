@@ -8,7 +8,8 @@ namespace Tessaly.Tests.Play;
 
 /// <summary>
 /// The hints on a day's puzzle from the real backend: each paid hint takes exactly its price from the player's
-/// coins on the backend, the first puzzle's hints take nothing, and a spend the backend refuses reveals nothing.
+/// coins on the backend, the first puzzle's hints take nothing, a spend the backend refuses reveals nothing, and a
+/// hint with too few coins leads through the not-enough-coins and coin windows back to the hint.
 /// </summary>
 [Collection("Serial")]
 public sealed class PaidHintTests(BackendServer server) : IClassFixture<BackendServer>, IDisposable
@@ -63,17 +64,51 @@ public sealed class PaidHintTests(BackendServer server) : IClassFixture<BackendS
         Assert.Equal(50, await BackendCoins());
         // The device believes in more coins than the backend holds, so the backend refuses the spend.
         await server.Api.ChangeCoinsAsync(IdentityManager.userId, "-45");
-        using var log = Tessaly.Engine.Runtime.Log.Capture();
 
         PlayScene.Tap(scene, scene.Mediator.Menu!.RevealSelectedWordComponent!.Button!);
         scene.Host.StepSeconds(0.8f);
         PlayScene.Tap(scene, scene.Mediator.SelectWordHintWindow!.Rows[0].GetComponent<UIWidget>()!);
-        ConfirmAndWait(scene, () => log.Messages.Any(m => m.Contains("not-enough-coins", StringComparison.Ordinal)));
+        ConfirmAndWait(scene, () => SystemWindowManager.moreCoinsWindowRef?.ShowPanel == true);
 
         Assert.All(scene.Entries, e => Assert.Equal(0, e.reveals));
         Assert.Equal(5, await BackendCoins());
         Assert.False(scene.Controller.sysMessageWinMgr!.BusyOverlayIsOpen);
         Assert.Equal(WordSearchMediator.LastHelperWindowOpened.revealSelectedWordHelper, scene.Mediator.lastHelper);
+    }
+
+    [Fact]
+    public async Task AHintWithTooFewCoinsOpensTheNotEnoughCoinsWindowAndComesBackWhenTheCoinWindowCloses()
+    {
+        using var scene = Start(firstPuzzle: false);
+        var coins = scene.Controller.coinMgr!;
+        Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 50), "the balance is known");
+        bool spent = false;
+        coins.SpendCoins(47, () => spent = true, null);
+        Assert.True(scene.RunUntilPosted(() => spent && coins.CurrentCoins == 3), "the player is down to 3 coins");
+
+        PlayScene.Tap(scene, scene.Mediator.Menu!.RevealOneLetterGridComponent!.Button!);
+        ConfirmAndWait(scene, () => SystemWindowManager.moreCoinsWindowRef?.ShowPanel == true);
+        var more = SystemWindowManager.moreCoinsWindowRef!;
+        Assert.False(SystemWindowManager.helperWindowRef!.ShowPanel);
+        Assert.Equal(GameController.SOLVING_SCENE, more.CurrentScene);
+        PlayScene.Tap(scene, more.GetCoinsButton!);
+        scene.Host.StepSeconds(0.8f);
+        var store = SystemWindowManager.coinStoreWindowRef!;
+        Assert.True(store.ShowPanel && !more.ShowPanel);
+        Assert.Equal("3", store.coinsLabel!.Text);
+        PressEscapeAndSettle(scene);
+
+        Assert.False(store.ShowPanel);
+        Assert.True(SystemWindowManager.helperWindowRef.ShowPanel, "the hint is offered again");
+        Assert.Equal(WordSearchMediator.LastHelperWindowOpened.revealOneLetterGridHelper, scene.Mediator.lastHelper);
+        Assert.Empty(scene.Mediator.currentRevealedLetters);
+        Assert.Equal(3, await BackendCoins());
+    }
+
+    private static void PressEscapeAndSettle(BoardScene scene)
+    {
+        PlayScene.PressEscape(scene);
+        scene.Host.StepSeconds(0.8f);
     }
 
     private async Task<int> BackendCoins() => (await server.Api.FetchUserAsync(IdentityManager.userId)).Coins;

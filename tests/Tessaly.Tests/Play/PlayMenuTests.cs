@@ -1,6 +1,5 @@
 using System.Numerics;
 using Managers;
-using Tessaly.Engine.Runtime;
 using Tessaly.Tests.Puzzle;
 
 namespace Tessaly.Tests.Play;
@@ -29,7 +28,6 @@ public sealed class PlayMenuTests
     [Fact]
     public void HintTapsSparkleAndReachTheControllerUntilThePuzzleIsDoneThenOnlyTheMenuAndCoinsAnswer()
     {
-        using var log = Log.Capture();
         using var scene = new BoardScene();
         var menu = scene.Mediator.Menu!;
         var hints = new List<string>();
@@ -52,7 +50,9 @@ public sealed class PlayMenuTests
         Assert.False(menu.RevealOneLetterGridTouch.GameObject.ActiveSelf);
 
         PlayScene.Tap(scene, menu.CoinsButton!);
-        Assert.Contains(log.Messages, m => m.Contains("coin store", StringComparison.Ordinal));
+        Assert.True(SystemWindowManager.coinStoreWindowRef!.ShowPanel, "the coins open the coin window");
+        SystemWindowManager.coinStoreWindowRef.KillClose();
+        SystemWindowManager.coinStoreWindowRef.ShowPanel = false;
         PlayScene.Tap(scene, menu.burgerButton!);
         Assert.True(scene.Mediator.BurgerMenu!.GameObject.ActiveSelf);
     }

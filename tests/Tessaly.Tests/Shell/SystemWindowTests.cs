@@ -176,18 +176,16 @@ public sealed class SystemWindowTests
     }
 
     [Fact]
-    public void WindowsNotBuiltYetLogAndTakeTheirClosePath()
+    public void AWindowNotBuiltYetLogsAndTakesItsClosePath()
     {
         using var game = new ShellGame();
         using var log = Log.Capture();
         var ran = new List<string>();
 
-        game.Controller.OpenCoinStore(GameController.SOLVING_SCENE, false, () => ran.Add("store closed"));
-        game.Windows.OpenRewardWindowPopup("h", "a", "r", () => ran.Add("reward"), () => ran.Add("reward cancelled"));
         game.Windows.OpenSignInWindowDisplay(false, () => ran.Add("signed in"), _ => ran.Add("failed"), () => ran.Add("sign-in closed"));
 
-        Assert.Equal(["store closed", "reward cancelled", "sign-in closed"], ran);
-        Assert.True(log.Contains("the coin store is not in the game yet"));
+        Assert.Equal(["sign-in closed"], ran);
+        Assert.True(log.Contains("the sign-in window is not in the game yet"));
         Assert.False(game.Windows.BusyOverlayIsOpen);
     }
 

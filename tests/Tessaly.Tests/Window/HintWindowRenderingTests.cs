@@ -48,7 +48,7 @@ public sealed class HintWindowRenderingTests
         }
     }
 
-    private static Rect Reported(string output, string prefix)
+    internal static Rect Reported(string output, string prefix)
     {
         string line = output.Split('\n').Select(l => l.Trim()).Last(l => l.Contains(prefix, StringComparison.Ordinal));
         var v = line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..]

@@ -25,6 +25,7 @@ public static class PersistentSceneBuilder
     {
         WindowStyle.RegisterSprites(SpriteAtlas.Shared);
         RateWindowTemplates.RegisterSprites(SpriteAtlas.Shared);
+        CoinWindowTemplates.RegisterSprites(SpriteAtlas.Shared);
         using (world.BeginBatch())
         {
             var controller = new GameObject("GameController") { Tag = GameController.TAG }.AddComponent<GameController>();
@@ -52,6 +53,8 @@ public static class PersistentSceneBuilder
         windows.MessageSysMsgPopup = WindowTemplates.MessageWindow(layer);
         windows.AppMessageWindowPopup = WindowTemplates.AppMessageWindow(layer);
         windows.WelcomeBackWindowPopup = WindowTemplates.WelcomeBackWindow(layer);
+        windows.CoinStoreSysMsgPopup = CoinWindowTemplates.CoinStore(layer);
+        windows.RewardWindowPopup = CoinWindowTemplates.RewardWindow(layer);
     }
 
     /// <summary>The templates sit under a hidden holder on the system layer: never drawn, copied when first used.</summary>
@@ -66,6 +69,7 @@ public static class PersistentSceneBuilder
         windows.HelperWindowPopup = HintWindowsBuilder.HelperWindow(holder);
         windows.RateWindowPopup = RateWindowTemplates.RateWindow(holder);
         windows.ThanksFeedbackWindowPopup = RateWindowTemplates.ThanksFeedbackWindow(holder);
+        windows.MoreCoinsWindowPopup = CoinWindowTemplates.MoreCoinsWindow(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -78,6 +78,8 @@ public partial class SystemWindowManager : Component
         appMessageWindowRef = AppMessageWindowPopup?.GetComponentInChildren<AppMessageWindowDisplay>(includeInactive: true);
         messageWindowRef = MessageSysMsgPopup?.GetComponentInChildren<SystemMessageWindow>(includeInactive: true);
         welcomeBackWindowRef = WelcomeBackWindowPopup?.GetComponentInChildren<FunctionalWindowDisplay>(includeInactive: true);
+        coinStoreWindowRef = CoinStoreSysMsgPopup?.GetComponentInChildren<CoinStoreWindow>(includeInactive: true);
+        rewardWindowRef = RewardWindowPopup?.GetComponentInChildren<RewardWindowDisplay>(includeInactive: true);
         if (messageWindowRef?.GetComponent<UIPanel>() is { } panel)
             panel.Depth = SystemWindowDepths.Message;
     }
@@ -93,6 +95,9 @@ public partial class SystemWindowManager : Component
         functWindowRef = null;
         welcomeBackWindowRef = null;
         helperWindowRef = null;
+        coinStoreWindowRef = null;
+        moreCoinsWindowRef = null;
+        rewardWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -104,6 +104,10 @@ public sealed class AnnouncementDisplayTests(BackendServer server) : IClassFixtu
         Assert.Equal(["Get coins", "Later"], sale.Buttons.SkipLast(1).Select(b => b.GetComponentInChildren<UILabel>()!.Text));
 
         Tap(sale.Buttons[0]);
+        // "Get coins" opens the coin window; the chain goes on once it has closed.
+        RunUntil(() => SystemWindowManager.coinStoreWindowRef?.ShowPanel == true);
+        _game!.StepSeconds(0.8f);
+        SystemWindowManager.coinStoreWindowRef!.CloseWindow();
         var video = (VXA_AnnoucementVideoDisplay)ShownWhenLoaded("video-teaser");
         Assert.False(video.LoadingImage!.GameObject.ActiveSelf);
         Assert.StartsWith(RuntimeTextures.PathPrefix, video.rendTexture!.TexturePath, StringComparison.Ordinal);

@@ -4,8 +4,11 @@ namespace Components.Windows.Templates;
 public static class SystemWindowDepths
 {
     public const int Settings = 40;
+    public const int CoinStore = 42;
+    public const int MoreCoins = 44;
     public const int Confirmation = 45;
     public const int AppMessage = 46;
+    public const int Reward = 47;
     public const int LoadingDisplay = 48;
 
     /// <summary>The message window and the exit window.</summary>

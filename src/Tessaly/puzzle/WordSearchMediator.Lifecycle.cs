@@ -71,6 +71,7 @@ public partial class WordSearchMediator
     protected override void OnDestroy()
     {
         RemoveEvents();
+        EndCompletion();
         base.OnDestroy();
     }
 
@@ -114,6 +115,7 @@ public partial class WordSearchMediator
         if (mainClueDisplay is not null)
             mainClueDisplay.progress = currentProgress;
         SetupForCompletedNotExistingPuzzle();
+        CompleteOnEntryWhenAllFound();
         Menu?.SetHelpersToFree(FirstPuzzleCheck());
         CurrentStatus();
     }

@@ -1,9 +1,13 @@
+using System.Globalization;
 using DataObjects;
+using Managers;
+using Managers.Announcements;
 using Tessaly.Engine.Runtime;
 
 /// <summary>
 /// The play controller's filling of the results window at the end of a puzzle: the shared part, the time and the
-/// emoji, the top-5 rows and the streak line, queued in the order they pop in, then played.
+/// emoji, the top-5 rows and the streak line, queued in the order they pop in, then played; then the records are
+/// synced with the backend and the timer shows the final time.
 /// </summary>
 public partial class WordSearchMediator
 {
@@ -14,24 +18,6 @@ public partial class WordSearchMediator
     {
         get => _resultsStats ?? (gameController?.statsMgr.Alive() is { } stats ? new StatsManagerResults(stats) : null);
         set => _resultsStats = value;
-    }
-
-    /// <summary>Records the solve with the statistics and fills and plays the results window of the puzzle.</summary>
-    private void RegisterSolveAndShowResults()
-    {
-        if (gameController is null || currentPuzzle is null)
-            return;
-        int seconds = (int)(currentProgress?.totalTime ?? 0f);
-        if (currentPuzzle.PuzzleType == WordSearchPuzzleType.Bonus)
-        {
-            gameController.statsMgr?.RegisterSolve(Clock.Today, seconds, currentPuzzle.id, WordSearchPuzzleType.Bonus);
-            SetupSuccessBonusEndGame();
-        }
-        else if (currentPuzzle is DailyWordSearch daily)
-        {
-            gameController.statsMgr?.RegisterSolve(daily.date, seconds, daily.id, WordSearchPuzzleType.Daily);
-            SetupSuccessEndGame();
-        }
     }
 
     /// <summary>The results window of a daily puzzle.</summary>
@@ -76,6 +62,13 @@ public partial class WordSearchMediator
             ShowStreakPart(results, false);
         }
         results.StartAnimation();
+        SyncRecordsWithBackend();
+        string date = daily.date.ToString(GameModel.DATE_FORMAT_VALUE, CultureInfo.InvariantCulture);
+        if (LocalStorageManager.HasKey(LocalStorageManager.PK_FIRST_PUZZLE_DATE)
+            && LocalStorageManager.GetString(LocalStorageManager.PK_FIRST_PUZZLE_DATE, "") == date)
+            LocalStorageManager.DeleteKey(LocalStorageManager.PK_FIRST_PUZZLE_DATE);
+        ShowFinalTime();
+        AnnouncementManager.Instance.GivePrerequisite(PREREQUISITE_PUZZLE_COMPLETED);
     }
 
     /// <summary>The results window of a bonus puzzle: the bonus header, the bonus best times and no streak.</summary>
@@ -83,6 +76,8 @@ public partial class WordSearchMediator
     {
         if (gameController is null || EndGameWindowDisplay is not { } results)
             return;
+        LocalStorageManager.SetString(LocalStorageManager.PK_BONUS_WORKING_PUZZLE, "");
+        LocalStorageManager.SetString(LocalStorageManager.PK_BONUS_WORKING_COLLECTION, "");
         AudioService.PlayAudio(AudioService.SFX_SOLVING_SUCCESS);
         SetupEndGameSharedInfo(results);
         results.SetBonusState();
@@ -100,6 +95,8 @@ public partial class WordSearchMediator
         QueueRows(results);
         ShowStreakPart(results, false);
         results.StartAnimation();
+        SyncRecordsWithBackend();
+        ShowFinalTime();
     }
 
     /// <summary>Shows the window, fills a daily puzzle's details and queues the window, then its two result parts.</summary>
@@ -120,6 +117,15 @@ public partial class WordSearchMediator
         EndGameWindowDisplay?.Hide();
         PlayClick();
     }
+
+    /// <summary>The backend's record is fetched and merged, then the local records are uploaded.</summary>
+    private void SyncRecordsWithBackend()
+    {
+        if (gameController?.vxApiMgr.Alive() is { } api)
+            api.FetchUserRecord(() => api.UpdateUserData(null, null), null);
+    }
+
+    private void ShowFinalTime() => timerControl?.UpdateTimer(currentProgress?.totalTime ?? 0f);
 
     private void SetTimeLabel(ResultsInfo results)
     {

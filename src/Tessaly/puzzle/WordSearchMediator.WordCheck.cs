@@ -78,6 +78,7 @@ public partial class WordSearchMediator
 
     private IEnumerator IfWordIsFound(string currentWord)
     {
+        RecordCompletionAtLastFind();
         yield return ifWordFoundWait;
         if (settingMgr is { SoundEnabled: true })
             AudioService.PlayAudio(AudioService.SFX_COIN_REWARD_CLIP);

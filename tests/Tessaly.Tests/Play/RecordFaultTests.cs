@@ -13,8 +13,9 @@ namespace Tessaly.Tests.Play;
 /// <summary>
 /// A played data folder damaged the ways disks and crashes damage it, then the game started on it headless against
 /// the real backend. The folder: an account with 85 coins; today 3 words found; five words found on a day of the
-/// month before; one day of this month completed. Each row damages one record file (or makes every write fail) and
-/// checks what survives and that the day's puzzle opens and can be played on.
+/// month before; one day of this month completed, which its results window uploaded, so a lost status file gets it
+/// back from the backend. Each row damages one record file (or makes every write fail) and checks what survives and
+/// that the day's puzzle opens and can be played on.
 /// </summary>
 [Collection("Serial")]
 public sealed class RecordFaultTests(BackendServer server) : IClassFixture<BackendServer>, IDisposable
@@ -42,12 +43,12 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         { "month", "wrong-typed slot", true, true, true },
         { "month", "empty", false, true, true },
         { "month", "folder", false, true, true },
-        { "status", "truncated", true, true, false },
-        { "status", "zero-filled", true, true, false },
-        { "status", "one byte changed", true, true, false },
+        { "status", "truncated", true, true, true },
+        { "status", "zero-filled", true, true, true },
+        { "status", "one byte changed", true, true, true },
         { "status", "wrong-typed slot", true, true, true },
-        { "status", "empty", true, true, false },
-        { "status", "folder", true, true, false },
+        { "status", "empty", true, true, true },
+        { "status", "folder", true, true, true },
         { "preferences", "truncated", true, true, true },
         { "preferences", "zero-filled", true, true, true },
         { "preferences", "one byte changed", true, true, true },
@@ -226,6 +227,12 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
             foreach (var entry in scene.Entries.Where(e => !e.isFound).Take(words).ToList())
                 scene.DragWord(entry);
             userId = IdentityManager.userId;
+            if (scene.Mediator.IsGameOver)
+            {
+                string id = userId;
+                Assert.True(scene.RunUntilPosted(() => server.Api.FetchUserAsync(id).GetAwaiter().GetResult().Text("statsData")
+                    .Contains("\"totalSolves\":1", StringComparison.Ordinal)), "the completion reaches the backend");
+            }
             scene.Host.Quit();
             CopyFolder(scene.Host.DataPath, folder);
         }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Managers;
+using Components.Windows.Announcements;
+using Managers.Identity;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+using Tessaly.Tests.Backend;
+using Tessaly.Tests.Catalog;
+using Tessaly.Tests.Puzzle;
+
+namespace Tessaly.Tests.Play;
+
+/// <summary>
+/// Today's puzzle from the real backend, played to its last word in the real play scene by a signed-in player: the
+/// results sync the records; the next button, pressed twice, pays the day's reward once on the backend, shows the
+/// backend's announcements for a solved puzzle, and then leads to the calendar, which opens on the day before
+/// (still locked).
+/// </summary>
+[Collection("Serial")]
+public sealed class CompletionRewardTests(BackendServer server) : IClassFixture<BackendServer>, IDisposable
+{
+    private static readonly DateTime Today = BackendServer.StartTime.Date;
+
+    public void Dispose() => BackendSettings.Current = null;
+
+    [Fact]
+    public async Task ASolvedDailyPuzzlePaysItsRewardOnceOnTheBackendAndTheNextButtonLeadsToTheCalendar()
+    {
+        using var scene = new BoardScene(fixture: null, date: Today, width: 1080, height: 1920, beforeBoot: host =>
+        {
+            host.WallClock.SetLocalNow(BackendServer.StartTime);
+            BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, "1");
+        }, beforeScene: _ => CoinsRun.SignInWithFacebook());
+        var coins = scene.Controller.coinMgr!;
+        Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 50), "the new player's record holds 50 coins");
+        string user = IdentityManager.userId;
+
+        foreach (var entry in scene.Entries.ToList())
+            scene.DragWord(entry, settle: 0.6f);
+        var results = scene.Mediator.EndGameWindowDisplay!;
+        Assert.True(scene.Host.RunUntil(() => results.GameObject.ActiveSelf && results.endGameTweenList.Count == 0, 300), "the results play");
+        Assert.True(scene.RunUntilPosted(() => Backend(user).Text("statsData").Contains("\"totalSolves\":1", StringComparison.Ordinal)),
+            "the results upload the records");
+
+        CompletionRun.Press(scene, "NextButton");
+        results.OnClickNextButton();
+        var shown = DismissAnnouncements(scene, () => scene.Controller.IsChangingScene);
+
+        Assert.Equal(["first-solve"], shown);
+        Assert.Equal(GameController.CALENDAR_SCENE, CompletionRun.SettledScene(scene));
+        Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 75), "the day's reward is paid");
+        scene.Host.StepSeconds(1f);
+        var record = await server.Api.FetchUserAsync(user);
+        Assert.Equal(75, record.Coins);
+        Assert.Equal([CoinManager.REWARD_TODAYSPUZZLE], record.RewardIds);
+        Assert.Equal([CoinManager.REWARD_TODAYSPUZZLE], coins.GetRewardsReceived());
+        Assert.True(GameModel.GetInstance().ReadyForNextPuzzleEffect);
+        Assert.Equal(Today.AddDays(-1).ToString("d", System.Globalization.CultureInfo.CurrentCulture), GameModel.GetInstance().ScoresSelectedDate);
+    }
+
+    /// <summary>Taps each announcement popup's last button (its dismissal) once it has loaded, until <paramref name="done"/>; the ids shown.</summary>
+    private static List<string> DismissAnnouncements(BoardScene scene, Func<bool> done)
+    {
+        var windows = scene.Controller.sysMessageWinMgr!;
+        var shown = new List<string>();
+        VXA_Display? Loaded() =>
+            windows.AnnouncementDisplay.Alive()?.GetComponent<VXA_Display>() is { Announcement: { } a } popup
+            && !shown.Contains(a.announcementId) && popup.GameObject.GetChild(0).ActiveSelf
+            && (popup is not VXA_AnnoucementVideoDisplay video || video.loadingIsDone) ? popup : null;
+        while (!done())
+        {
+            Assert.True(scene.RunUntilPosted(() => done() || Loaded() is not null), "an announcement shows or the chain ends; shown: " + string.Join(", ", shown));
+            if (Loaded() is not { } popup)
+                continue;
+            shown.Add(popup.Announcement!.announcementId);
+            scene.Host.StepSeconds(0.6f);
+            var screen = windows.SysMsgCamera!.WorldToScreenPoint(popup.Buttons[^1].GameObject.Position);
+            scene.Host.Tap(new Vector2(screen.X, screen.Y));
+        }
+        return shown;
+    }
+
+    private Reply Backend(string user) => server.Api.FetchUserAsync(user).GetAwaiter().GetResult();
+}

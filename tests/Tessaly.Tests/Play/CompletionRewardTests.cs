@@ -44,7 +44,10 @@ public sealed class CompletionRewardTests(BackendServer server) : IClassFixture<
 
         CompletionRun.Press(scene, "NextButton");
         results.OnClickNextButton();
-        var shown = DismissAnnouncements(scene, () => scene.Controller.IsChangingScene);
+        Assert.True(scene.RunUntilPosted(() => SystemWindowManager.rewardWindowRef.Alive() is { ShowPanel: true }), "the reward window opens");
+        Assert.Equal("75", CoinsShown());
+        SystemWindowManager.rewardWindowRef!.ShowPanel = false;
+        var shown = DismissAnnouncements(scene, () => scene.Controller.IsChangingScene || scene.Controller.CurrentScene == GameController.CALENDAR_SCENE);
 
         Assert.Equal(["first-solve"], shown);
         Assert.Equal(GameController.CALENDAR_SCENE, CompletionRun.SettledScene(scene));
@@ -79,6 +82,8 @@ public sealed class CompletionRewardTests(BackendServer server) : IClassFixture<
         }
         return shown;
     }
+
+    private static string CoinsShown() => GameController.Instance!.coinMgr!.CurrentCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private Reply Backend(string user) => server.Api.FetchUserAsync(user).GetAwaiter().GetResult();
 }

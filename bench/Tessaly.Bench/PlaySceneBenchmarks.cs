@@ -26,7 +26,7 @@ public class PlaySceneBenchmarks
     public void Setup()
     {
         _host = new HeadlessHost(540, 960);
-        var controller = InterimBootstrap.Boot(_host, Path.Combine(AppContext.BaseDirectory, "Fixtures", "daily-15x15.xml"));
+        var controller = GameBoot.Boot(_host, new StartupLaunch { PuzzleFile = Path.Combine(AppContext.BaseDirectory, "Fixtures", "daily-15x15.xml"), PassOverOnlineChecks = true });
         _host.RunUntil(() => !controller.IsChangingScene && Play() is { PuzzleInfoWindowDisplay.ShowPanel: true }, 60);
         _play = Play()!;
         _play.PuzzleInfoWindowDisplay!.ShowPanel = false;

@@ -27,7 +27,7 @@ public static class Program
     /// start-up opens that day's puzzle (today's when only a file is given; the file is played as the day's puzzle)
     /// in the play scene instead, once the managers exist.
     /// </summary>
-    private static BackendConnection? Boot(GameHost host, string[] gameArgs)
+    internal static BackendConnection? Boot(GameHost host, string[] gameArgs)
     {
         Browser.Handler = SystemBrowser.Open;
         var args = gameArgs.ToList();

@@ -49,6 +49,15 @@ internal sealed class BoardScene : IDisposable
             CloseInfoWindow();
     }
 
+    private BoardScene(HeadlessHost host, GameController controller)
+    {
+        Host = host;
+        Controller = controller;
+    }
+
+    /// <summary>The play scene of a game booted elsewhere (the real start-up, say), once that scene is loaded.</summary>
+    public static BoardScene Attach(HeadlessHost host, GameController controller) => new(host, controller);
+
     /// <summary>
     /// Runs frames until the condition holds, waiting briefly between frames for work posted from other threads
     /// (backend replies); false after 20 seconds.

@@ -15,5 +15,6 @@ internal static class DemoScenes
             ["hint-check"] = HintCheckScene.Boot,
             ["ads"] = AdsDemoScene.Boot,
             ["announcement-check"] = AnnouncementCheckScene.Boot,
+            ["progress-check"] = ProgressCheckScene.Boot,
         };
 }

@@ -3,23 +3,32 @@ using Tessaly.Engine.Runtime;
 
 public partial class StartupManager
 {
+    private string? _launchPuzzleText;
+
+    /// <summary>
+    /// Reads the puzzle file the command line gave, first of all: one that cannot be read is said in the message
+    /// window at once, and start-up goes no further (false).
+    /// </summary>
+    private bool ReadLaunchPuzzle(StartupLaunch launch)
+    {
+        _launchPuzzleText = null;
+        if (launch.PuzzleFile is not { } file || TryReadPuzzle(file, out _launchPuzzleText))
+            return true;
+        OpenStartupMessage(NO_PUZZLE_MESSAGE, NO_PUZZLE_TITLE);
+        return false;
+    }
+
     /// <summary>
     /// The day the command line asked for, opened as the home screen opens a day: the player's backend record made
-    /// sure of (this way passes the login scene by, whose guest entry would make it), the puzzle file cached as
-    /// that day's puzzle, the day unlocked and loaded, the music set up, then the play scene. A file that cannot be
-    /// read or a day that cannot be loaded is said in the message window.
+    /// sure of (this way passes the login scene by, whose guest entry would make it), the puzzle file's text cached
+    /// as that day's puzzle, the day unlocked and loaded, the music set up, then the play scene. A day that cannot
+    /// be loaded is said in the message window.
     /// </summary>
     private void OpenLaunchPuzzle()
     {
         var controller = _gameController!;
-        string? puzzleText = null;
-        var launch = Launch!;
-        if (launch.PuzzleFile is { } file && !TryReadPuzzle(file, out puzzleText))
-        {
-            controller.sysMessageWinMgr?.OpenMessageWindowPopup(NO_PUZZLE_MESSAGE, NO_PUZZLE_TITLE);
-            return;
-        }
-        var date = (launch.PuzzleDate ?? Clock.Today).Date;
+        string? puzzleText = _launchPuzzleText;
+        var date = (Launch!.PuzzleDate ?? Clock.Today).Date;
         MakeSureOfUserRecord(() =>
         {
             var daily = controller.dailyPuzzleMgr!;

@@ -62,7 +62,7 @@ public partial class StartupManager : SingletonBase<StartupManager>
     public void Init(GameController aGameController)
     {
         _gameController = aGameController;
-        if (Launch is null)
+        if (Launch is null || !ReadLaunchPuzzle(Launch))
             return;
         IdentityManager.Instance.InitForVXAPI(aGameController);
         if (Launch.PassOverOnlineChecks)
@@ -204,5 +204,5 @@ public partial class StartupManager : SingletonBase<StartupManager>
     }
 
     /// <summary>The message window, where start-up ends without a scene.</summary>
-    private void OpenStartupMessage(string message) => _gameController?.sysMessageWinMgr?.OpenMessageWindowPopup(message);
+    private void OpenStartupMessage(string message, string title = "") => _gameController?.sysMessageWinMgr?.OpenMessageWindowPopup(message, title);
 }

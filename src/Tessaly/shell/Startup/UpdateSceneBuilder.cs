@@ -10,7 +10,7 @@ using Tessaly.Engine.UI;
 public static class UpdateSceneBuilder
 {
     public const string UPDATE_TITLE = "Time to update";
-    public const string UPDATE_MESSAGE = "This version of Tessaly is no longer supported.\nGet the new version from the store\nto keep solving.";
+    public const string UPDATE_MESSAGE = "This version is no longer supported.\nGet the new one from the store\nto keep solving.";
     public const string STORE_BUTTON_CAPTION = "Update";
 
     private const float CardHeight = 900f;

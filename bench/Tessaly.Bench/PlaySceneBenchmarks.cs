@@ -75,7 +75,7 @@ public class PlaySceneBenchmarks
             var window = new WindowLikeHost(540, 960);
             (_host, _pointer) = (window, window.Pointer);
         }
-        var controller = InterimBootstrap.Boot(_host, Path.Combine(AppContext.BaseDirectory, "Fixtures", "daily-15x15.xml"));
+        var controller = GameBoot.Boot(_host, new StartupLaunch { PuzzleFile = Path.Combine(AppContext.BaseDirectory, "Fixtures", "daily-15x15.xml"), PassOverOnlineChecks = true });
         RunUntil(() => !controller.IsChangingScene && Play() is { PuzzleInfoWindowDisplay.ShowPanel: true });
         _play = Play()!;
         _play.PuzzleInfoWindowDisplay!.ShowPanel = false;

@@ -52,7 +52,7 @@ public class SavedProgressOpenBenchmarks
         Singletons.ResetAll();
         using var host = new HeadlessHost(540, 960, Today.AddHours(12));
         File.WriteAllText(DailyPuzzlesProgress.FilenameForYearMonth(Today.Year, Today.Month), _monthText);
-        var controller = InterimBootstrap.Boot(host, Fixture);
+        var controller = GameBoot.Boot(host, new StartupLaunch { PuzzleFile = Fixture, PassOverOnlineChecks = true });
         WordSearchMediator? play = null;
         bool ready = host.RunUntil(() =>
         {

@@ -80,6 +80,7 @@ internal sealed class DesktopWindow : IDisposable
         }
         var clock = Stopwatch.StartNew();
         double last = 0, next = 0;
+        int counted = 0;
         for (int frame = 1; !_host.HasQuit; frame++)
         {
             next = WaitUntil(clock, next);
@@ -89,7 +90,10 @@ internal sealed class DesktopWindow : IDisposable
                 break;
             }
             TrackWindow();
-            bool final = frame == _options.Frames;
+            // A demo that plays a puzzle holds the count until its play scene shows.
+            if (!Demo.DemoBoot.StartingUp)
+                counted++;
+            bool final = counted == _options.Frames;
             if (final && _options.ScreenshotPath is { } shot)
                 _renderer.CapturePath = Path.GetFullPath(shot);
             double now = clock.Elapsed.TotalSeconds;

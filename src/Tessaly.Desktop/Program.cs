@@ -22,11 +22,12 @@ public static class Program
     }
 
     /// <summary>
-    /// Connects to the backend (the local one unless a backend URL is set), then plays the day's daily puzzle:
-    /// today's, or the one of <c>--date yyyy-MM-dd</c>. A puzzle file given on the command line is played as
-    /// that day's puzzle instead.
+    /// Connects to the backend (the local one unless a backend URL is set) and starts the game: the loading scene,
+    /// then the login or the home screen. With <c>--date yyyy-MM-dd</c> or a puzzle file on the command line,
+    /// start-up opens that day's puzzle (today's when only a file is given; the file is played as the day's puzzle)
+    /// in the play scene instead, once the managers exist.
     /// </summary>
-    private static BackendConnection? Boot(GameHost host, string[] gameArgs)
+    internal static BackendConnection? Boot(GameHost host, string[] gameArgs)
     {
         Browser.Handler = SystemBrowser.Open;
         var args = gameArgs.ToList();
@@ -39,7 +40,12 @@ public static class Program
         var backend = BackendConnection.Start(args, GameController.BuildNumber);
         if (args.Count > 1)
             Log.Warning($"Only the first puzzle file is played; ignoring: {string.Join(" ", args.Skip(1))}");
-        InterimBootstrap.Boot(host, args.Count > 0 ? args[0] : null, date, () => backend.IsStarting);
+        GameBoot.Boot(host, new StartupLaunch
+        {
+            BackendStarting = () => backend.IsStarting,
+            PuzzleDate = date,
+            PuzzleFile = args.Count > 0 ? args[0] : null,
+        });
         return backend;
     }
 

@@ -28,8 +28,7 @@ internal sealed class AnnouncementCheckScene : Component
 
     public static void Boot(GameHost host, string[] args)
     {
-        var backend = BackendConnection.Start([], GameController.BuildNumber);
-        InterimBootstrap.Boot(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null, () => backend.IsStarting);
+        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
         new GameObject("AnnouncementCheck").AddComponent<AnnouncementCheckScene>();
     }
 

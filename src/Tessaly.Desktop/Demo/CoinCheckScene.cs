@@ -31,7 +31,7 @@ internal sealed class CoinCheckScene : Component
     public static void Boot(GameHost host, string[] args)
     {
         string which = args.Length > 0 ? args[0] : "store";
-        InterimBootstrap.Boot(host, Path.Combine(Resources.Root, Program.SamplePuzzle));
+        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
         new GameObject("CoinCheck").AddComponent<CoinCheckScene>()._which = which;
     }
 

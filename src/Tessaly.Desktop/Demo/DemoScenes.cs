@@ -18,5 +18,6 @@ internal static class DemoScenes
             ["announcement-check"] = AnnouncementCheckScene.Boot,
             ["nav-check"] = NavCheckScene.Boot,
             ["landscape-check"] = LandscapeCheckScene.Boot,
+            ["progress-check"] = ProgressCheckScene.Boot,
         };
 }

@@ -35,7 +35,7 @@ internal sealed class HintCheckScene : Component
         string which = args.Length > 0 ? args[0] : "confirm";
         string puzzle = args.Length > 1 ? args[1] : Path.Combine(Resources.Root, Program.SamplePuzzle);
         DateTime? date = args.Length > 2 ? DateTime.ParseExact(args[2], "yyyy-MM-dd", CultureInfo.InvariantCulture) : null;
-        InterimBootstrap.Boot(host, puzzle, date);
+        DemoBoot.Play(host, puzzle, date);
         // Another day stands as the player's first puzzle, so the hints are paid unless "free" is asked for.
         if (which != "free")
             LocalStorageManager.SetString(LocalStorageManager.PK_FIRST_PUZZLE_DATE, "01/01/2000");

@@ -25,7 +25,7 @@ internal sealed class LandscapeCheckScene : Component
 
     public static void Boot(GameHost host, string[] args)
     {
-        InterimBootstrap.Boot(host, args.Length > 0 ? args[0] : Path.Combine(Resources.Root, Program.SamplePuzzle));
+        DemoBoot.Play(host, args.Length > 0 ? args[0] : Path.Combine(Resources.Root, Program.SamplePuzzle), null);
         new GameObject("LandscapeCheck").AddComponent<LandscapeCheckScene>();
     }
 

@@ -27,7 +27,7 @@ internal sealed class NavCheckScene : Component
 
     public static void Boot(GameHost host, string[] args)
     {
-        InterimBootstrap.Boot(host, Path.Combine(Resources.Root, Program.SamplePuzzle));
+        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
         var check = new GameObject("NavCheck").AddComponent<NavCheckScene>();
         if (args.Length > 0)
             check._target = args[0];

@@ -28,7 +28,7 @@ internal sealed class PlayCheckScene : Component
     {
         string puzzle = args.Length > 0 ? args[0] : Path.Combine(Resources.Root, Program.SamplePuzzle);
         DateTime? date = args.Length > 1 ? DateTime.ParseExact(args[1], "yyyy-MM-dd", CultureInfo.InvariantCulture) : null;
-        InterimBootstrap.Boot(host, puzzle, date);
+        DemoBoot.Play(host, puzzle, date);
         new GameObject("PlayCheck").AddComponent<PlayCheckScene>();
     }
 

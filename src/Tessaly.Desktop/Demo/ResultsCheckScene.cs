@@ -31,7 +31,7 @@ internal sealed class ResultsCheckScene : Component
         var today = Clock.Today;
         if (!File.Exists(EmojiManager.FilenameForEmojiConfig()))
             AtomicFile.WriteAllText(EmojiManager.FilenameForEmojiConfig(), Series(today) + "\n");
-        InterimBootstrap.Boot(host, puzzle, today);
+        DemoBoot.Play(host, puzzle, today);
         new GameObject("ResultsCheck").AddComponent<ResultsCheckScene>();
     }
 

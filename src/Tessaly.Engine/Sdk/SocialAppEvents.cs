@@ -4,9 +4,9 @@ namespace Tessaly.Engine.Sdk;
 
 /// <summary>
 /// Desktop stand-in for the social-login SDK's app events: logged events go to "analytics-social.jsonl" in the data
-/// folder. The SDK takes events only while it is initialised; <see cref="IsInitialized"/> is set by the sign-in
-/// SDK's stand-in once it has initialised (the social-login work builds it), and until then an event is dropped
-/// with a warning, as the real SDK refuses calls before its set-up.
+/// folder. The SDK takes events only while it is initialised; <see cref="IsInitialized"/> is set by
+/// <see cref="SocialLoginSdk"/> once it has initialised, and until then an event is dropped with a warning, as the
+/// real SDK refuses calls before its set-up.
 /// </summary>
 public static class SocialAppEvents
 {

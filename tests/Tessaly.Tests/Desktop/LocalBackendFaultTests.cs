@@ -117,7 +117,7 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
         using var game = new StartUp(_ => { });
         await using var connection = game.Connect("http://127.0.0.1:9/tessaly/");
 
-        Assert.Equal(GameModel.MESSAGE_TODAYS_PUZZLE_NOT_LOADED, game.WaitForMessage());
+        Assert.Equal(GameModel.MESSAGE_NETWORK_NOT_AVAILABLE_PROCEED, game.WaitForMessage());
     }
 
     [Fact]
@@ -146,7 +146,7 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
         return connection;
     }
 
-    /// <summary>The game started through the interim start-up on a host whose data folder a test prepared.</summary>
+    /// <summary>The game started through its start-up on a host whose data folder a test prepared.</summary>
     private sealed class StartUp : IDisposable
     {
         public StartUp(Action<HeadlessHost> prepare)
@@ -163,7 +163,7 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
         {
             var args = url is null ? new List<string>() : ["--backend-url", url];
             var connection = BackendConnection.Start(args, "1", name => name == BackendConnection.KeyVariable ? "k3y" : null);
-            InterimBootstrap.Boot(Host, null, null, () => connection.IsStarting);
+            GameBoot.Boot(Host, new StartupLaunch { BackendStarting = () => connection.IsStarting });
             return connection;
         }
 

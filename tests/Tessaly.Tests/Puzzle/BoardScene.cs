@@ -11,7 +11,7 @@ using VXUtils;
 namespace Tessaly.Tests.Puzzle;
 
 /// <summary>
-/// The real play scene, headless: the game booted through the interim bootstrap with a fixture puzzle played as
+/// The real play scene, headless: the game booted with start-up's online checks passed over with a fixture puzzle played as
 /// the daily puzzle of <see cref="PuzzleDate"/>, the puzzle info window closed, the board ready. Settings and a
 /// saved progress can be given before the scene is built. Touches are scripted on letters through the puzzle
 /// camera.
@@ -32,7 +32,12 @@ internal sealed class BoardScene : IDisposable
         Host = new HeadlessHost(width, height);
         Tessaly.Engine.Audio.Audio.Use(Sounds);
         beforeBoot?.Invoke(Host);
-        Controller = InterimBootstrap.Boot(Host, fixture is null ? null : FixturePath(fixture), date ?? PuzzleDate);
+        Controller = GameBoot.Boot(Host, new StartupLaunch
+        {
+            PuzzleFile = fixture is null ? null : FixturePath(fixture),
+            PuzzleDate = date ?? PuzzleDate,
+            PassOverOnlineChecks = true,
+        });
         Host.Step();
         settings?.Invoke(Controller.settingsMgr!);
         if (fixture is not null)
@@ -43,6 +48,15 @@ internal sealed class BoardScene : IDisposable
         if (closeInfo)
             CloseInfoWindow();
     }
+
+    private BoardScene(HeadlessHost host, GameController controller)
+    {
+        Host = host;
+        Controller = controller;
+    }
+
+    /// <summary>The play scene of a game booted elsewhere (the real start-up, say), once that scene is loaded.</summary>
+    public static BoardScene Attach(HeadlessHost host, GameController controller) => new(host, controller);
 
     /// <summary>
     /// Runs frames until the condition holds, waiting briefly between frames for work posted from other threads

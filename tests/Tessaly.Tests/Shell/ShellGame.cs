@@ -11,7 +11,7 @@ using VXUtils;
 namespace Tessaly.Tests.Shell;
 
 /// <summary>
-/// The game booted headless through the interim bootstrap, with small stand-in content scenes: the play scene name
+/// The game booted headless with start-up's online checks passed over (a puzzle file, no backend to ask), with small stand-in content scenes: the play scene name
 /// and two others, each a root object with a <see cref="StubSceneMediator"/>. Singletons and the device values are
 /// reset before and after.
 /// </summary>
@@ -29,7 +29,7 @@ internal sealed class ShellGame : IDisposable
         foreach (string name in StubScenes)
             Host.World.RegisterScene(name, scene => StubSceneMediator.Build(name));
         beforeBoot?.Invoke(Host);
-        Controller = InterimBootstrap.Boot(Host, puzzleFile ?? FixturePuzzle);
+        Controller = GameBoot.Boot(Host, new StartupLaunch { PuzzleFile = puzzleFile ?? FixturePuzzle, PassOverOnlineChecks = true });
         if (start)
             WaitForStartUp();
     }

@@ -1,3 +1,4 @@
+using Managers;
 using Tessaly.Engine.Runtime;
 
 /// <summary>
@@ -14,6 +15,9 @@ public class TutorialManager : Component
 
     /// <summary>The tutorial page about free hints.</summary>
     public const int FREE_HELPER_TUTORIAL_INDEX = 2;
+
+    /// <summary>True once the home tutorial has been seen: the stored "HomeTutorial" is not -1.</summary>
+    public static bool HasSeenHomeTutorial() => LocalStorageManager.GetInt(LocalStorageManager.PK_HOME_TUTORIAL_PREF, -1) != -1;
 
     /// <summary>Raised when the tutorial has ended.</summary>
     public event Action? TutorialIsFinished;

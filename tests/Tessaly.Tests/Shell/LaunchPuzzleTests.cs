@@ -5,10 +5,10 @@ using Managers.Ads;
 namespace Tessaly.Tests.Shell;
 
 [Collection("Serial")]
-public sealed class InterimBootstrapTests
+public sealed class LaunchPuzzleTests
 {
     [Fact]
-    public void ThePersistentSceneAndTheManagersAreMadeInTheStartUpOrderAndThePlaySceneLoads()
+    public void APuzzleFileOpensInThePlaySceneOnceTheManagersAreMadeInTheStartUpOrder()
     {
         BackendSettings.Current = new BackendSettings("http://127.0.0.1:9/tessaly/", "test-key", "1");
         using var reset = new Restore(() => BackendSettings.Current = null);
@@ -38,8 +38,8 @@ public sealed class InterimBootstrapTests
         game.StepSeconds(0.7f);
 
         Assert.Empty(game.World.LoadedScenes);
-        Assert.Equal(InterimBootstrap.NO_PUZZLE_TITLE, SystemWindowManager.messageWindowRef!.header!.Text);
-        Assert.True(game.Host.Recorder.ShowsText(InterimBootstrap.NO_PUZZLE_TITLE));
+        Assert.Equal(StartupManager.NO_PUZZLE_TITLE, SystemWindowManager.messageWindowRef!.header!.Text);
+        Assert.True(game.Host.Recorder.ShowsText(StartupManager.NO_PUZZLE_TITLE));
         Assert.False(game.Windows.BusyOverlayIsOpen);
     }
 

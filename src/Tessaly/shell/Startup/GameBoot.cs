@@ -1,0 +1,34 @@
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Runtime;
+
+/// <summary>
+/// How the game starts: the scene builders are registered (each unless one is registered already), the persistent
+/// scene is built and start-up is given what the desktop asked of this run. The rest runs when the controller
+/// starts, in the first frame, through <see cref="StartupManager"/>.
+/// </summary>
+public static class GameBoot
+{
+    public static GameController Boot(GameHost host, StartupLaunch? launch = null)
+    {
+        RegisterScenes(host.World);
+        var controller = PersistentSceneBuilder.Build(host.World);
+        StartupManager.Instance.Launch = launch ?? new StartupLaunch();
+        return controller;
+    }
+
+    private static void RegisterScenes(World world)
+    {
+        Register(world, GameController.SOLVING_SCENE, WordSearchSceneBuilder.Build);
+        Register(world, GameController.PROGRESS_SCENE, ProgressSceneBuilder.Build);
+        Register(world, GameController.UPDATE_SCENE, UpdateSceneBuilder.Build);
+        Register(world, GameController.LOGIN_SCENE, LoginScenePlaceholder.Build);
+        Register(world, GameController.HOME_SCENE, HomeScenePlaceholder.Build);
+        PlaceholderScenes.Register(world);
+    }
+
+    private static void Register(World world, string name, Action<Scene> builder)
+    {
+        if (!world.HasSceneBuilder(name))
+            world.RegisterScene(name, builder);
+    }
+}

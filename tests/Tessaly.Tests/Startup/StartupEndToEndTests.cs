@@ -1,0 +1,66 @@
+using DataObjects;
+using Managers;
+using Tessaly.Engine.Sdk;
+using Tessaly.Tests.Puzzle;
+
+namespace Tessaly.Tests.Startup;
+
+/// <summary>
+/// The whole start, headless, from the desktop's boot to a solved daily puzzle: the local backend starts in the
+/// background, start-up waits for it, probes it, checks the build, brings up the SDKs and the managers, fetches the
+/// record and shows the loading scene; a new player then goes to the login scene, enters as a guest (which makes
+/// the backend record) and reaches home, from where today's puzzle is opened and solved.
+/// </summary>
+[Collection("Serial")]
+public sealed class StartupEndToEndTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task ANewPlayerGoesThroughLoadingAndLoginToHomeAndSolvesTodaysPuzzle(bool sdksNeverInitialise)
+    {
+        using var log = Tessaly.Engine.Runtime.Log.Capture();
+        await using var run = new StartupRun(beforeBoot: _ =>
+        {
+            MediationSdk.Modes.NeverInitialises = sdksNeverInitialise;
+            SocialLoginSdk.Modes.NeverInitialises = sdksNeverInitialise;
+        });
+
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.PROGRESS_SCENE)), "the loading scene shows");
+        Assert.NotNull(run.Controller.statsMgr);
+        Assert.Equal(!sdksNeverInitialise, SocialAppEvents.IsInitialized);
+        Assert.Equal(sdksNeverInitialise, log.Contains("the ad SDK did not report itself initialised"));
+        Assert.Equal(sdksNeverInitialise, log.Contains("the social-login SDK did not report itself initialised"));
+        var loading = run.Mediator<ProgressSceneMediator>();
+        run.Host.StepSeconds(3f);
+        Assert.InRange(loading.FillPercent, 0.4f, 0.6f);
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.LOGIN_SCENE), 200), "a new player goes to the login scene");
+        Assert.True(loading.IsDestroyed);
+
+        var api = run.Controller.vxApiMgr!;
+        bool? existedBefore = null;
+        api.FetchUserRecordWithExistence(exists => existedBefore = exists, () => existedBefore = null);
+        Assert.True(run.RunUntil(() => existedBefore is not null));
+        Assert.False(existedBefore);
+        run.Tap(run.Mediator<LoginScenePlaceholder>().GuestButton!);
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.HOME_SCENE)), "the guest entry goes home");
+        Assert.True(StartupManager.Instance.FirstLoginCompleted);
+        bool? existsAfter = null;
+        api.FetchUserRecordWithExistence(exists => existsAfter = exists, () => existsAfter = null);
+        Assert.True(run.RunUntil(() => existsAfter is not null));
+        Assert.True(existsAfter, "the guest entry made the player's backend record");
+
+        run.Tap(run.Mediator<HomeScenePlaceholder>().PlayButton!);
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.SOLVING_SCENE)), "today's puzzle opens from home");
+        var today = run.Host.WallClock.GetLocalNow().Date;
+        var scene = BoardScene.Attach(run.Host, run.Controller);
+        Assert.Equal(today, Assert.IsType<DailyWordSearch>(scene.Catalog.activePuzzle).date);
+        scene.CloseInfoWindow();
+        foreach (var entry in scene.Entries)
+            scene.DragWord(entry);
+
+        Assert.Equal(scene.Entries.Count, scene.Entries.Count(e => e.isFound));
+        Assert.True(run.RunUntil(() => scene.Mediator.IsGameOver, 100));
+        Assert.True(scene.Catalog.dailyPuzzlesStatus.GetCompletedForDate(today));
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Numerics;
+using Managers;
+using Tessaly.Desktop;
+using Tessaly.Engine.Device;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+using VXUtils;
+
+namespace Tessaly.Tests.Startup;
+
+/// <summary>
+/// The game started headless as the desktop starts it: the desktop's boot with the local backend on a free
+/// loopback port (its database in the host's data folder), then the real start-up. Singletons, the backend
+/// settings and the device values are reset before and after.
+/// </summary>
+internal sealed class StartupRun : IAsyncDisposable
+{
+    public StartupRun(string[]? args = null, Action<HeadlessHost>? beforeBoot = null, int width = 1080, int height = 1920)
+    {
+        Singletons.ResetAll();
+        DeviceInfo.Reset();
+        BackendSettings.Current = null;
+        BackendSettings.LocalServerProblem = null;
+        Host = new HeadlessHost(width, height);
+        beforeBoot?.Invoke(Host);
+        Backend = Tessaly.Desktop.Program.Boot(Host, args ?? []);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public BackendConnection? Backend { get; }
+
+    public GameController Controller => GameController.Instance!;
+
+    public bool IsShowing(string scene) => GameController.Instance is { } c && c.CurrentScene == scene && !c.IsChangingScene;
+
+    /// <summary>
+    /// Runs frames until the condition holds, waiting briefly between frames for work posted from other threads
+    /// (the backend's start and replies); false after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 2000)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int frame = 0; frame < maxFrames && !condition() && watch.Elapsed < TimeSpan.FromSeconds(60); frame++)
+        {
+            SpinWait.SpinUntil(() => MainThread.Pending > 0, 5);
+            Host.Step();
+        }
+        return condition();
+    }
+
+    /// <summary>A tap at the centre of a widget, through its UI root's camera.</summary>
+    public void Tap(UIWidget widget)
+    {
+        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
+        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
+        Host.Tap(new Vector2(screen.X, screen.Y));
+    }
+
+    public void Tap(UIButton button) => Tap(button.GetComponent<UIWidget>()!);
+
+    public T Mediator<T>() where T : Component => Host.World.Components.OfType<T>().Single(m => !m.IsDestroyed);
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Backend is not null)
+            await Backend.DisposeAsync();
+        Host.Dispose();
+        Singletons.ResetAll();
+        DeviceInfo.Reset();
+        BackendSettings.Current = null;
+        BackendSettings.LocalServerProblem = null;
+        Browser.Handler = null;
+    }
+}

@@ -17,6 +17,13 @@ public class StreakComponentMediator : Component
     /// <summary>Seconds from <see cref="Play"/> until the widget shows itself.</summary>
     public float DelayToEnable;
 
+    /// <summary>Shows or hides the widget's object (the home screen switches it against the maker's logo).</summary>
+    public bool Show
+    {
+        get => GameObject.ActiveSelf;
+        set => GameObject.SetActive(value);
+    }
+
     public bool IsLandscape { get; private set; }
 
     public bool IsTablet { get; private set; }

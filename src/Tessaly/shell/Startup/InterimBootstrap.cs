@@ -24,7 +24,7 @@ public static class InterimBootstrap
     public const string NO_PUZZLE_MESSAGE = "Start the game with a puzzle file:\nTessaly.Desktop PUZZLE.xml";
 
     /// <summary>
-    /// Registers the play scene's builder (unless one is registered already) and the placeholder browsing scenes, and builds the persistent scene in
+    /// Registers the play scene's and the home screen's builders (unless registered already) and the placeholder browsing scenes, and builds the persistent scene in
     /// <paramref name="host"/>'s world; the rest runs when the controller starts, in the first frame. <paramref name="puzzleDate"/> is the date the puzzle is played as (today when null).
     /// </summary>
     /// <param name="backendStarting">True while the backend is still starting (the desktop's local one starts in the
@@ -33,6 +33,8 @@ public static class InterimBootstrap
     {
         if (!host.World.HasSceneBuilder(GameController.SOLVING_SCENE))
             host.World.RegisterScene(GameController.SOLVING_SCENE, WordSearchSceneBuilder.Build);
+        if (!host.World.HasSceneBuilder(GameController.HOME_SCENE))
+            host.World.RegisterScene(GameController.HOME_SCENE, HomeSceneBuilder.Build);
         PlaceholderScenes.Register(host.World);
         var controller = PersistentSceneBuilder.Build(host.World);
         StartupManager.Instance.Sequence = gameController => RunStartup(gameController, puzzleFile, puzzleDate, backendStarting);

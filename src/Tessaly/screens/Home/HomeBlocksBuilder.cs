@@ -41,9 +41,15 @@ internal static class HomeBlocksBuilder
 
         var play = WindowParts.Sprite("PlayPill", block, WindowStyle.PillSprite, WindowStyle.Blue, Vector2.One, depth + 4);
         play.SetAnchor(block, 0.04f, 0f, 0.045f, 0f, 0.3f, 0f, 0.175f, 0f);
-        var caption = Label("PlayLabel", play.GameObject, WindowStyle.ButtonTextSize, true, Color.White, depth + 5);
+        var caption = Label("PlayLabel", play.GameObject, 40f, true, Color.White, depth + 5);
         caption.SetAnchor(play.GameObject);
         caption.Text = HomeStyle.PLAY_CAPTION;
+        caption.Alignment = UIAlignment.Center;
+        caption.MaxLines = 1;
+        var heading = Label("TodayCaption", block, 38f, true, WindowStyle.Gold, depth + 5);
+        heading.SetAnchor(block, 0.04f, 0f, 0.74f, 0f, 0.6f, 0f, 0.92f, 0f);
+        heading.Text = HomeStyle.TODAYS_PUZZLE_CAPTION;
+        heading.MaxLines = 1;
         return component;
     }
 
@@ -70,6 +76,7 @@ internal static class HomeBlocksBuilder
         var badge = Label("BadgeLabel", band.GameObject, 34f, true, WindowStyle.Ink, depth + 6);
         badge.SetAnchor(band.GameObject);
         badge.Text = HomeStyle.SOLVED_BADGE;
+        badge.Alignment = UIAlignment.Center;
         badge.MaxLines = 1;
 
         var emoji = WindowParts.Sprite("EmojiIcon", frame.GameObject, "", Color.White, Vector2.One, depth + 6);

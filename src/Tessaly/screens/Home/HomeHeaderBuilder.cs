@@ -26,7 +26,7 @@ internal static class HomeHeaderBuilder
     {
         atlas ??= SpriteAtlas.Shared;
         atlas.Register(MakerMarkSprite, SpriteDefinition.Icon(
-            IconPart.Box(0.08f, 0.08f, 0.92f, 0.92f, 0.2f),
+            IconPart.Box(0.08f, 0.08f, 0.92f, 0.92f, 0.2f, 0.08f),
             IconPart.Line(0.3f, 0.32f, 0.7f, 0.32f, 0.11f),
             IconPart.Line(0.5f, 0.32f, 0.5f, 0.74f, 0.11f)) with { Tint = WindowStyle.Blue });
         atlas.Register(PlusSprite, SpriteDefinition.Icon(
@@ -100,15 +100,15 @@ internal static class HomeHeaderBuilder
     {
         var card = Band("StreakComponentBlock", container, WindowStyle.CardSprite, WindowStyle.Card);
         var control = card.AddComponent<StreakComponentMediator>();
-        var flame = WindowParts.Sprite("Flame", card.GameObject, FlameEmoji, Color.White, new Vector2(96f), 6);
+        var flame = WindowParts.Sprite("Flame", card.GameObject, FlameEmoji, Color.White, new Vector2(80f), 6);
         flame.Atlas = GameController.Instance?.EmojiAtlas;
-        flame.SetAnchor(card.GameObject, 0f, 30f, 0.5f, -48f, 0f, 126f, 0.5f, 48f);
+        flame.SetAnchor(card.GameObject, 0f, 18f, 0.5f, -40f, 0f, 98f, 0.5f, 40f);
         control.StreakDays = Caption("StreakNumLabel", card.GameObject, "", WindowStyle.Blue, Vector2.Zero, 120f);
-        control.StreakDays.FontSize = 72f;
-        control.StreakDays.SetAnchor(card.GameObject, 0f, 130f, 0f, 10f, 0f, 250f, 1f, -10f);
+        control.StreakDays.FontSize = 64f;
+        control.StreakDays.SetAnchor(card.GameObject, 0f, 98f, 0f, 10f, 0f, 188f, 1f, -10f);
         control.StreakText = Caption("DayStreakLabel", card.GameObject, "", WindowStyle.Ink, Vector2.Zero, 100f);
-        control.StreakText.FontSize = 36f;
-        control.StreakText.SetAnchor(card.GameObject, 0f, 260f, 0f, 10f, 1f, -24f, 1f, -10f);
+        control.StreakText.FontSize = 34f;
+        control.StreakText.SetAnchor(card.GameObject, 0f, 194f, 0f, 10f, 1f, -14f, 1f, -10f);
         control.StreakText.Alignment = UIAlignment.Left;
         control.StreakText.MaxLines = 2;
         card.GameObject.SetActive(false);

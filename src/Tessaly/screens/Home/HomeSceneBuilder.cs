@@ -41,7 +41,6 @@ public static class HomeSceneBuilder
         mediator.RewardBox = rewardBox;
         mediator.CoinsLabel = HomeHeaderBuilder.Coins(c, out var addCoin);
         mediator.AddCoin = addCoin;
-        HeaderCaption(c);
         mediator.TodayBlock = HomeBlocksBuilder.TodayBlock(c, 2);
         mediator.TodayBlockComplete = HomeBlocksBuilder.CompleteBlock(c, 2);
         mediator.TodayBlockComplete.GameObject.SetActive(false);
@@ -56,14 +55,6 @@ public static class HomeSceneBuilder
         mediator.NavBarPortrait = portrait.GameObject;
         mediator.NavBarLandscape = landscape.GameObject;
         return mediator;
-    }
-
-    private static void HeaderCaption(GameObject container)
-    {
-        var caption = WindowParts.Text("TodayCaption", container, HomeStyle.TODAYS_PUZZLE_CAPTION, 38f, true, Vector2.One, 0f, WindowStyle.Gold);
-        caption.SetAnchor(container, 0.5f, -HomeStyle.BlockWidth / 2f, 1f, -HomeStyle.BlockTop - 10f, 0.5f, HomeStyle.BlockWidth / 2f, 1f, -HomeStyle.BlockCaptionTop);
-        caption.Alignment = UIAlignment.Left;
-        caption.MaxLines = 1;
     }
 
     /// <summary>

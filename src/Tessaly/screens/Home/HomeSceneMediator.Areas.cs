@@ -10,6 +10,7 @@ namespace Mediators;
 public partial class HomeSceneMediator
 {
     public const string STREAK_PREFIX = "Day Streak started ";
+    public const string UNKNOWN_COINS = "–";
 
     /// <summary>
     /// A streak of 2 days or more shows the streak widget (its day count and start date) in place of the maker's
@@ -67,11 +68,13 @@ public partial class HomeSceneMediator
         }
     }
 
+    /// <summary>The balance in decimal; a balance not known yet (below 0, before the backend has answered) shows a dash.</summary>
     public void UpdateCurrentCoinsDisplay()
     {
         if (gameController is null || CoinsLabel.Alive() is not { } label)
             return;
-        label.Text = (gameController.coinMgr.Alive()?.CurrentCoins ?? 0).ToString(CultureInfo.CurrentCulture);
+        int coins = gameController.coinMgr.Alive()?.CurrentCoins ?? -1;
+        label.Text = coins < 0 ? UNKNOWN_COINS : coins.ToString(CultureInfo.CurrentCulture);
     }
 
     /// <summary>The featured message block: with at least one featured set, the featured sets window; else nothing, not even a sound.</summary>

@@ -20,8 +20,7 @@ internal static class HomeStyle
 
     public const float BlockWidth = 960f;
     public const float BlockHeight = 480f;
-    public const float BlockCaptionTop = HeaderTop + HeaderHeight + 30f;
-    public const float BlockTop = BlockCaptionTop + 70f;
+    public const float BlockTop = HeaderTop + HeaderHeight + 50f;
 
     /// <summary>The streak and logo band, above the navigation bar (the tall screen's streak anchors use the same band).</summary>
     public const float StreakBottom = 329f;

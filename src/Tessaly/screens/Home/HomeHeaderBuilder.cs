@@ -118,7 +118,6 @@ internal static class HomeHeaderBuilder
     /// <summary>The maker's logo in the same band: the mark, the name and a line, the whole a link to the maker's apps.</summary>
     public static GameObject MakerLogo(GameObject container)
     {
-        RegisterSprites();
         var logo = Band("VXLogoBlock", container, WindowStyle.CardSprite, WindowStyle.Paper);
         logo.AddCollider();
         logo.AutoResizeBoxCollider = true;

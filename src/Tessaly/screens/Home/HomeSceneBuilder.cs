@@ -25,6 +25,7 @@ public static class HomeSceneBuilder
     {
         NavSprites.Register();
         PlaySprites.Register();
+        HomeHeaderBuilder.RegisterSprites();
         var root = UIRoot.Create("HomeScene UI Root");
         root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
         var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();

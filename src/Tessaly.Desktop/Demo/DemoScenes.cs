@@ -19,5 +19,6 @@ internal static class DemoScenes
             ["nav-check"] = NavCheckScene.Boot,
             ["landscape-check"] = LandscapeCheckScene.Boot,
             ["progress-check"] = ProgressCheckScene.Boot,
+            ["home-check"] = HomeCheckScene.Boot,
         };
 }

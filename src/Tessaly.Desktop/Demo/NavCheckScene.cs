@@ -71,7 +71,7 @@ internal sealed class NavCheckScene : Component
         }
     }
 
-    private static string Box(Camera camera, UIWidget widget)
+    internal static string Box(Camera camera, UIWidget widget)
     {
         var rect = widget.GetWorldRect();
         var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));

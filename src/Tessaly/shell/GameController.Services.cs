@@ -6,10 +6,14 @@ using Tessaly.Engine.Runtime;
 
 public partial class GameController
 {
-    /// <summary>Stores the date's default text form (the player's culture) for the home screen to read and delete.</summary>
+    /// <summary>
+    /// Stores the daily puzzle's date for the home screen to reload and delete, as "MM/dd/yyyy" in the invariant
+    /// culture: written in the player's culture it could not be read back once the culture changed.
+    /// </summary>
     public void SetHomePuzzle(DateTime activePuzzleDate)
     {
-        LocalStorageManager.SetString(LocalStorageManager.PK_HOME_ACTIVE_PUZZLE_DATE, activePuzzleDate.ToString());
+        LocalStorageManager.SetString(LocalStorageManager.PK_HOME_ACTIVE_PUZZLE_DATE,
+            activePuzzleDate.ToString(GameModel.DATE_FORMAT_VALUE, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Opens the coin window from a scene; <paramref name="onClose"/> runs when it has closed.</summary>

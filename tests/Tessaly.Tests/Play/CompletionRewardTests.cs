@@ -7,6 +7,7 @@ using Tessaly.Engine.UI;
 using Tessaly.Tests.Backend;
 using Tessaly.Tests.Catalog;
 using Tessaly.Tests.Puzzle;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Play;
 
@@ -47,7 +48,8 @@ public sealed class CompletionRewardTests(BackendServer server) : IClassFixture<
         Assert.True(scene.RunUntilPosted(() => SystemWindowManager.rewardWindowRef.Alive() is { ShowPanel: true }), "the reward window opens");
         Assert.Equal("75", CoinsShown());
         SystemWindowManager.rewardWindowRef!.ShowPanel = false;
-        var shown = DismissAnnouncements(scene, () => scene.Controller.IsChangingScene || scene.Controller.CurrentScene == GameController.CALENDAR_SCENE);
+        var shown = AnnouncementPopups.DismissUntil(scene.Host, scene.Controller, scene.RunUntilPosted,
+            () => scene.Controller.IsChangingScene || scene.Controller.CurrentScene == GameController.CALENDAR_SCENE);
 
         Assert.Equal(["first-solve"], shown);
         Assert.Equal(GameController.CALENDAR_SCENE, CompletionRun.SettledScene(scene));
@@ -59,28 +61,6 @@ public sealed class CompletionRewardTests(BackendServer server) : IClassFixture<
         Assert.Equal([CoinManager.REWARD_TODAYSPUZZLE], coins.GetRewardsReceived());
         Assert.True(GameModel.GetInstance().ReadyForNextPuzzleEffect);
         Assert.Equal(Today.AddDays(-1).ToString("d", System.Globalization.CultureInfo.CurrentCulture), GameModel.GetInstance().ScoresSelectedDate);
-    }
-
-    /// <summary>Taps each announcement popup's last button (its dismissal) once it has loaded, until <paramref name="done"/>; the ids shown.</summary>
-    private static List<string> DismissAnnouncements(BoardScene scene, Func<bool> done)
-    {
-        var windows = scene.Controller.sysMessageWinMgr!;
-        var shown = new List<string>();
-        VXA_Display? Loaded() =>
-            windows.AnnouncementDisplay.Alive()?.GetComponent<VXA_Display>() is { Announcement: { } a } popup
-            && !shown.Contains(a.announcementId) && popup.GameObject.GetChild(0).ActiveSelf
-            && (popup is not VXA_AnnoucementVideoDisplay video || video.loadingIsDone) ? popup : null;
-        while (!done())
-        {
-            Assert.True(scene.RunUntilPosted(() => done() || Loaded() is not null), "an announcement shows or the chain ends; shown: " + string.Join(", ", shown));
-            if (Loaded() is not { } popup)
-                continue;
-            shown.Add(popup.Announcement!.announcementId);
-            scene.Host.StepSeconds(0.6f);
-            var screen = windows.SysMsgCamera!.WorldToScreenPoint(popup.Buttons[^1].GameObject.Position);
-            scene.Host.Tap(new Vector2(screen.X, screen.Y));
-        }
-        return shown;
     }
 
     private static string CoinsShown() => GameController.Instance!.coinMgr!.CurrentCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);

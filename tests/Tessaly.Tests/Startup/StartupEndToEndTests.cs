@@ -1,7 +1,9 @@
+using Mediators;
 using DataObjects;
 using Managers;
 using Tessaly.Engine.Sdk;
 using Tessaly.Tests.Puzzle;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Startup;
 
@@ -50,7 +52,12 @@ public sealed class StartupEndToEndTests
         Assert.True(run.RunUntil(() => existsAfter is not null));
         Assert.True(existsAfter, "the guest entry made the player's backend record");
 
-        run.Tap(run.Mediator<HomeScenePlaceholder>().PlayButton!);
+        AnnouncementPopups.DismissAll(run.Host, run.Controller, run.RunUntil);
+        run.Tap(run.Mediator<HomeSceneMediator>().TodayBlock!.Button!);
+        // The backend asks for an interstitial before a daily puzzle; with the ad SDK up, the player closes it.
+        var ads = MediationSdk.For(run.Host.World);
+        if (!sdksNeverInitialise && run.RunUntil(() => ads.IsInterstitialShowing, 300))
+            run.Tap(ads.InterstitialPanel!.Close);
         Assert.True(run.RunUntil(() => run.IsShowing(GameController.SOLVING_SCENE)), "today's puzzle opens from home");
         var today = run.Host.WallClock.GetLocalNow().Date;
         var scene = BoardScene.Attach(run.Host, run.Controller);

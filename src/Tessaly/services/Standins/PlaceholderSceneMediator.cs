@@ -1,8 +1,8 @@
 using Mediators;
 
 /// <summary>
-/// Stand-in mediator of the placeholder browsing scenes until each screen's own mediator replaces it (home with
-/// the home screen; calendar, scores, profile and bonus with their screens). It only wires the navigation bar:
+/// Stand-in mediator of the placeholder browsing scenes until each screen's own mediator replaces it (calendar,
+/// scores, profile and bonus with their screens). It only wires the navigation bar:
 /// each tab loads its scene, the tab of this scene is marked, and like the real screens it reports itself
 /// loaded (all but the bonus scene, which never does).
 /// </summary>

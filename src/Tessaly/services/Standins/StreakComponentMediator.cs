@@ -4,7 +4,8 @@ using Tessaly.Engine.UI;
 
 /// <summary>
 /// Stand-in for the streak widget until the scores screen's work builds the real one: it holds the day count and
-/// the text, and shows its content <see cref="DelayToEnable"/> seconds after <see cref="Play"/>.
+/// the text, and shows its content <see cref="DelayToEnable"/> seconds after <see cref="Play"/>; the home screen
+/// switches the whole widget with <see cref="Show"/>.
 /// </summary>
 public class StreakComponentMediator : Component
 {
@@ -16,6 +17,13 @@ public class StreakComponentMediator : Component
 
     /// <summary>Seconds from <see cref="Play"/> until the widget shows itself.</summary>
     public float DelayToEnable;
+
+    /// <summary>Shows or hides the widget's object (the home screen switches it against the maker's logo).</summary>
+    public bool Show
+    {
+        get => GameObject.ActiveSelf;
+        set => GameObject.SetActive(value);
+    }
 
     public bool IsLandscape { get; private set; }
 

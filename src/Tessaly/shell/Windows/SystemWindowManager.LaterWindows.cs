@@ -43,6 +43,9 @@ public partial class SystemWindowManager
     {
     }
 
+    /// <summary>Not built yet: the featured sets window only logs.</summary>
+    public void OpenFeatPuzzlesWindowPopup() => NotBuiltYet("featured sets window");
+
     /// <summary>Not built yet: the best-times window only logs.</summary>
     public void OpenListOfBest() => NotBuiltYet("best-times window");
 

@@ -1,0 +1,92 @@
+using Mediators;
+using Tessaly.Engine.Content;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+
+namespace Tessaly.Desktop.Demo;
+
+/// <summary>
+/// The game started on the sample puzzle, then sent to the home screen in one of three states (the first
+/// argument): "today-not-done" (the default), "today-done" (today's puzzle completed) or "streak" (a streak of
+/// three days). Once it has settled it prints where today's block (or the completed block with its emoji), the
+/// streak widget or the maker's logo, the coin balance and the bar are, in window pixels from the top-left.
+/// </summary>
+internal sealed class HomeCheckScene : Component
+{
+    public const string Line = "home-check";
+
+    private const float ReportAfterSeconds = 1.5f;
+
+    private string _state = "today-not-done";
+    private bool _sent;
+    private float _arrivedAt = -1f;
+    private bool _reported;
+
+    public static void Boot(GameHost host, string[] args)
+    {
+        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
+        var check = new GameObject("HomeCheck").AddComponent<HomeCheckScene>();
+        if (args.Length > 0)
+            check._state = args[0];
+    }
+
+    protected override void Update()
+    {
+        if (GameController.Instance is not { } controller || controller.IsChangingScene || _reported)
+            return;
+        if (!_sent)
+        {
+            if (controller.CurrentScene != GameController.SOLVING_SCENE)
+                return;
+            _sent = true;
+            SetState(controller);
+            controller.LoadNewScene(GameController.HOME_SCENE);
+            return;
+        }
+        if (_arrivedAt < 0f)
+        {
+            _arrivedAt = GameTime.UnscaledTime;
+            return;
+        }
+        if (GameTime.UnscaledTime - _arrivedAt < ReportAfterSeconds)
+            return;
+        _reported = true;
+        if (World.Components.OfType<HomeSceneMediator>().FirstOrDefault() is { } home)
+            Report(home);
+    }
+
+    private void SetState(GameController controller)
+    {
+        if (_state == "today-done")
+            controller.dailyPuzzleMgr?.CompleteActivePuzzle();
+        if (_state == "streak" && controller.statsMgr is { } stats)
+        {
+            var today = Clock.Today;
+            var start = today.AddDays(-2);
+            stats.statsData.dailyStreak = new Managers.Stats.StreakRecord
+            {
+                startYear = start.Year, startMonth = start.Month, startDay = start.Day,
+                endYear = today.Year, endMonth = today.Month, endDay = today.Day,
+            };
+        }
+    }
+
+    private static void Report(HomeSceneMediator home)
+    {
+        if (home.uiRoot?.Camera is not { } camera)
+            return;
+        void Print(string name, UIWidget? widget)
+        {
+            if (widget is not null && widget.GameObject.ActiveInHierarchy)
+                Log.Info($"{Line} {name} {NavCheckScene.Box(camera, widget)}");
+        }
+        Print("today", home.TodayBlock?.GetComponent<UIWidget>());
+        Print("done", home.TodayBlockComplete?.GetComponent<UIWidget>());
+        Print("emoji", home.TodayBlockComplete?.EmojiIcon);
+        Print("streak", home.StreakComponentBlock?.GetComponent<UIWidget>());
+        Print("logo", home.VXLogoBlock?.GetComponent<UIWidget>());
+        Print("coins", home.CoinsLabel);
+        Print("bar", home.NavBarControl?.GetComponent<UIWidget>());
+    }
+}

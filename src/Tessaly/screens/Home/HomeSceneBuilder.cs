@@ -1,0 +1,93 @@
+using System.Numerics;
+using Components.Home;
+using Components.Windows;
+using Components.Windows.Templates;
+using Mediators;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Tweens;
+using Tessaly.Engine.UI;
+
+/// <summary>
+/// Builds "HomeScene" in code: the UI root, the paper, the header (sign-in widget with its reward sign on the
+/// left, coin balance with the add-coins button on the right), today's block and the completed block, the featured
+/// sets panel, the streak widget and the maker's logo in one band above the navigation bar, the home tutorial, and
+/// the mediator that drives them.
+/// </summary>
+public static class HomeSceneBuilder
+{
+    private const int BarDepth = 20;
+    private const float LandscapeBarWidth = 1400f;
+
+    public static void Build(Scene scene) => Create();
+
+    public static HomeSceneMediator Create()
+    {
+        NavSprites.Register();
+        PlaySprites.Register();
+        HomeHeaderBuilder.RegisterSprites();
+        var root = UIRoot.Create("HomeScene UI Root");
+        root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
+        var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();
+        container.SetAnchor(root.GameObject);
+        WindowParts.Sprite("Paper", container.GameObject, WindowStyle.SolidSprite, WindowStyle.Paper, Vector2.One, 0).SetAnchor(root.GameObject);
+
+        var mediator = new GameObject(GameController.HOME_SCENE).AddComponent<HomeSceneMediator>();
+        mediator.uiRoot = root;
+        mediator.uiRootCam = root.Camera;
+        mediator.MainContainerWidget = container;
+        mediator.MainContainerCamera = root.Camera;
+        var c = container.GameObject;
+        mediator.LoggedInComponent = HomeHeaderBuilder.SignIn(c, out var rewardBox);
+        mediator.RewardBox = rewardBox;
+        mediator.CoinsLabel = HomeHeaderBuilder.Coins(c, out var addCoin);
+        mediator.AddCoin = addCoin;
+        mediator.TodayBlock = HomeBlocksBuilder.TodayBlock(c, 2);
+        mediator.TodayBlockComplete = HomeBlocksBuilder.CompleteBlock(c, 2);
+        mediator.TodayBlockComplete.GameObject.SetActive(false);
+        mediator.featuredPuzzleComponent = FeaturedPanel(c, out var messageBlock);
+        mediator.FeaturedPuzzlesBlock = messageBlock;
+        mediator.StreakComponentBlock = HomeHeaderBuilder.Streak(c);
+        mediator.VXLogoBlock = HomeHeaderBuilder.MakerLogo(c);
+        mediator.TutorialManager = new GameObject("TutorialManager", c).AddComponent<TutorialManager>();
+
+        var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
+        var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
+        mediator.NavBarPortrait = portrait.GameObject;
+        mediator.NavBarLandscape = landscape.GameObject;
+        return mediator;
+    }
+
+    /// <summary>
+    /// The featured sets panel's place: a card from under today's block down to the streak band, its title strip
+    /// the featured message block. The panel itself is a stand-in that says what will be there.
+    /// </summary>
+    private static FeaturedPuzzleComponent FeaturedPanel(GameObject container, out UIButton messageBlock)
+    {
+        const float half = HomeStyle.BlockWidth / 2f;
+        var panel = new GameObject("FeaturedPuzzles", container).AddComponent<UIWidget>();
+        panel.SetAnchor(container, 0.5f, -half, 0f, HomeStyle.StreakTop + HomeStyle.FeaturedGap,
+            0.5f, half, 1f, -HomeStyle.BlockTop - HomeStyle.BlockHeight - HomeStyle.FeaturedGap - 10f);
+        var face = WindowParts.Sprite("Face", panel.GameObject, WindowStyle.CardSprite, WindowStyle.CardAlternate, Vector2.One, 2);
+        face.Type = UISpriteType.Sliced;
+        face.SetAnchor(panel.GameObject);
+
+        var strip = new GameObject("FeaturedMessageBlock", panel.GameObject).AddComponent<UIWidget>();
+        strip.SetAnchor(panel.GameObject, 0f, 0f, 1f, -150f, 1f, 0f, 1f, 0f);
+        strip.Depth = 3;
+        strip.AddCollider();
+        strip.AutoResizeBoxCollider = true;
+        messageBlock = strip.AddComponent<UIButton>();
+        var title = WindowParts.Text("Title", strip.GameObject, HomeStyle.FEATURED_TITLE, WindowStyle.TitleSize, true, Vector2.One, 0f, WindowStyle.Ink);
+        title.SetAnchor(strip.GameObject, 50f, 0f, -50f, 0f);
+        title.Alignment = UIAlignment.Left;
+        title.MaxLines = 1;
+        var line = WindowParts.Sprite("Line", panel.GameObject, WindowStyle.SolidSprite, WindowStyle.Sand, Vector2.One, 3);
+        line.SetAnchor(panel.GameObject, 0f, 50f, 1f, -154f, 1f, -50f, 1f, -150f);
+
+        var message = WindowParts.Text("StandInMessage", panel.GameObject, HomeStyle.FEATURED_MESSAGE, WindowStyle.BodySize, false, Vector2.One, 0f, WindowStyle.Ink);
+        message.SetAnchor(panel.GameObject, 0f, 60f, 0f, 60f, 1f, -60f, 1f, -200f);
+        message.MaxLines = 3;
+        return panel.AddComponent<FeaturedPuzzleComponent>();
+    }
+}

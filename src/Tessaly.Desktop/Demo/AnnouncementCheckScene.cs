@@ -30,6 +30,8 @@ internal sealed class AnnouncementCheckScene : Component
     {
         var backend = BackendConnection.Start([], GameController.BuildNumber);
         InterimBootstrap.Boot(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null, () => backend.IsStarting);
+        // The check looks at the board, so the first-play tutorial counts as seen.
+        LocalStorageManager.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
         new GameObject("AnnouncementCheck").AddComponent<AnnouncementCheckScene>();
     }
 

@@ -29,6 +29,8 @@ internal sealed class AnnouncementCheckScene : Component
     public static void Boot(GameHost host, string[] args)
     {
         DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
+        // The check looks at the board, so the first-play tutorial counts as seen.
+        LocalStorageManager.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
         new GameObject("AnnouncementCheck").AddComponent<AnnouncementCheckScene>();
     }
 

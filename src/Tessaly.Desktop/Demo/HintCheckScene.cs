@@ -36,6 +36,8 @@ internal sealed class HintCheckScene : Component
         string puzzle = args.Length > 1 ? args[1] : Path.Combine(Resources.Root, Program.SamplePuzzle);
         DateTime? date = args.Length > 2 ? DateTime.ParseExact(args[2], "yyyy-MM-dd", CultureInfo.InvariantCulture) : null;
         DemoBoot.Play(host, puzzle, date);
+        // The check looks at the board, so the first-play tutorial counts as seen.
+        LocalStorageManager.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
         // Another day stands as the player's first puzzle, so the hints are paid unless "free" is asked for.
         if (which != "free")
             LocalStorageManager.SetString(LocalStorageManager.PK_FIRST_PUZZLE_DATE, "01/01/2000");

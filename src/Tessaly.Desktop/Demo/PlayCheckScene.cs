@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Managers;
 using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
@@ -29,6 +30,8 @@ internal sealed class PlayCheckScene : Component
         string puzzle = args.Length > 0 ? args[0] : Path.Combine(Resources.Root, Program.SamplePuzzle);
         DateTime? date = args.Length > 1 ? DateTime.ParseExact(args[1], "yyyy-MM-dd", CultureInfo.InvariantCulture) : null;
         DemoBoot.Play(host, puzzle, date);
+        // The check looks at the board, so the first-play tutorial counts as seen.
+        LocalStorageManager.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
         new GameObject("PlayCheck").AddComponent<PlayCheckScene>();
     }
 

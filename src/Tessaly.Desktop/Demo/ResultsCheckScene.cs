@@ -32,6 +32,8 @@ internal sealed class ResultsCheckScene : Component
         if (!File.Exists(EmojiManager.FilenameForEmojiConfig()))
             AtomicFile.WriteAllText(EmojiManager.FilenameForEmojiConfig(), Series(today) + "\n");
         DemoBoot.Play(host, puzzle, today);
+        // The check looks at the board, so the first-play tutorial counts as seen.
+        LocalStorageManager.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
         new GameObject("ResultsCheck").AddComponent<ResultsCheckScene>();
     }
 

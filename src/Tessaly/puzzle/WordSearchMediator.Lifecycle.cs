@@ -31,7 +31,7 @@ public partial class WordSearchMediator
             mainClueDisplay.nonHiddenVersion = settingMgr?.NonHiddenVersion ?? false;
         }
         isTimerActive = false;
-        tutorialDisplay?.TurnOffAllPages();
+        tutorialDisplay?.ShutOffTutorials();
         if (FoundWordWindowDisplay is not null)
             FoundWordWindowDisplay.OptOutOfStack = true;
         if (HintFoundWordWindowDisplay is not null)

@@ -1,5 +1,6 @@
 using Components.Windows;
 using Managers;
+using Tessaly.Engine.Runtime;
 
 /// <summary>
 /// The play timer's rules and the windows that stop it: a bonus puzzle counts at once; a daily puzzle waits for
@@ -41,39 +42,42 @@ public partial class WordSearchMediator
         TutorialCheck();
     }
 
-    /// <summary>
-    /// A player with no solves who never saw the tutorial gets it once; otherwise its pages stay off. A tutorial
-    /// without pages is not shown, so it neither counts as seen nor earns its reward.
-    /// </summary>
+    /// <summary>A player with no solves who never saw the tutorial gets it once; otherwise its pages stay off.</summary>
     public void TutorialCheck()
     {
-        if (gameController is not null && HasTutorialPages && LocalStorageManager.GetInt(PK_SOLVING_TUTORIAL, -1) == -1
+        if (gameController is not null && LocalStorageManager.GetInt(PK_SOLVING_TUTORIAL, -1) == -1
             && (gameController.statsMgr?.GetTotalSolves() ?? 0) == 0)
         {
             LocalStorageManager.SetInt(PK_SOLVING_TUTORIAL, 1);
             ShowTutorial();
             return;
         }
-        tutorialDisplay?.TurnOffAllPages();
+        tutorialDisplay?.ShutOffTutorials();
     }
 
-    /// <summary>The timer stops while the tutorial plays (from its start on the first puzzle, else from the free-hint page).</summary>
+    /// <summary>
+    /// The timer stops while the tutorial plays: every page on the player's first puzzle, the free-hint page
+    /// passed over on later ones.
+    /// </summary>
     public void ShowTutorial()
     {
         ToggleTimer(false);
-        if (!HasTutorialPages)
+        if (tutorialDisplay.Alive() is not { } tutorial)
         {
             ToggleTimer(true);
             return;
         }
-        tutorialDisplay!.BeginTutorialAnimations(FirstPuzzleCheck() ? -1 : TutorialManager.FREE_HELPER_TUTORIAL_INDEX, TallScreenMode);
+        tutorial.BeginTutorialAnimations(FirstPuzzleCheck() ? -1 : TutorialManager.FREE_HELPER_TUTORIAL_INDEX, TallScreenMode);
     }
 
-    private bool HasTutorialPages => tutorialDisplay is { Tutorials.Length: > 0 };
-
+    /// <summary>
+    /// The tutorial has ended: its one-time reward is asked for and the timer runs again. A request that could not
+    /// be made or answered is only logged; the menu's tutorial asks again when it ends.
+    /// </summary>
     public void OnTutorialIsFinished()
     {
-        gameController?.coinMgr?.GiveReward(COMPLETED_SOLVING_TUTORIAL_REWARD, null);
+        gameController?.coinMgr?.GiveReward(COMPLETED_SOLVING_TUTORIAL_REWARD, null,
+            () => Log.Warning("WordSearchMediator - the tutorial reward could not be asked for; it is asked again when the tutorial ends next time"));
         ToggleTimer(true);
     }
 

@@ -76,9 +76,9 @@ public sealed class PlayMenuTests
     }
 
     [Theory]
-    [InlineData("puzzle info", true)]
-    [InlineData("tutorial", false)]
-    public void TheMenusItemsHideTheMenuAndTheInfoItemHoldsTheClockWhileTheTutorialStillEndsAtOnce(string item, bool infoShown)
+    [InlineData("puzzle info")]
+    [InlineData("tutorial")]
+    public void TheMenusItemsHideTheMenuAndHoldTheClockWhileTheirWindowOrTheTutorialShows(string item)
     {
         using var scene = new BoardScene();
         var burger = scene.Mediator.BurgerMenu!;
@@ -86,8 +86,9 @@ public sealed class PlayMenuTests
         PlayScene.Tap(scene, item == "tutorial" ? burger.OpenTutorialButton! : burger.OpenInfoButton!);
 
         Assert.False(burger.GameObject.ActiveSelf);
-        Assert.Equal(infoShown, scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
-        Assert.Equal(!infoShown, scene.Mediator.IsTimerRunning);
+        Assert.Equal(item == "puzzle info", scene.Mediator.PuzzleInfoWindowDisplay!.ShowPanel);
+        Assert.Equal(item == "tutorial", scene.Mediator.tutorialDisplay!.IsShowing);
+        Assert.False(scene.Mediator.IsTimerRunning);
     }
 
     [Fact]

@@ -23,9 +23,12 @@ internal sealed class BoardScene : IDisposable
     /// <param name="fixture">The fixture puzzle file; null plays the day's puzzle from the backend set up in
     /// <paramref name="beforeBoot"/>.</param>
     /// <param name="date">The day played; <see cref="PuzzleDate"/> when null.</param>
+    /// <param name="tutorial">False (the default) notes the play tutorial as seen, so that closing the info window
+    /// goes straight to the board.</param>
     public BoardScene(string? fixture = "board-6x6.xml", Action<SettingsManager>? settings = null,
         Action<IPuzzleProgress>? savedProgress = null, int width = 1080, int height = 2160, bool closeInfo = true,
-        Action<HeadlessHost>? beforeBoot = null, Action<GameController>? beforeScene = null, DateTime? date = null)
+        Action<HeadlessHost>? beforeBoot = null, Action<GameController>? beforeScene = null, DateTime? date = null,
+        bool tutorial = false)
     {
         Singletons.ResetAll();
         DeviceInfo.Reset();
@@ -43,6 +46,8 @@ internal sealed class BoardScene : IDisposable
         if (fixture is not null)
             savedProgress?.Invoke(Controller.dailyPuzzleMgr!.activePuzzleProgress!);
         beforeScene?.Invoke(Controller);
+        if (!tutorial)
+            LocalStorageManager.SetInt(WordSearchMediator.PK_SOLVING_TUTORIAL, 1);
         Assert.True(RunUntilPosted(() => !Controller.IsChangingScene && MediatorOrNull is not null), "the play scene loads");
         Host.Step();
         if (closeInfo)

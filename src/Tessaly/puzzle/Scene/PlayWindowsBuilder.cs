@@ -6,7 +6,7 @@ using Tessaly.Engine.UI;
 
 /// <summary>
 /// Builds the play scene's windows: the two found-word popups, the puzzle info window and the menu panel, and the
-/// hidden objects of the parts still to come (results, hint blocker, tutorial).
+/// hidden objects of the parts still to come (results, hint blocker).
 /// </summary>
 internal static class PlayWindowsBuilder
 {
@@ -118,6 +118,5 @@ internal static class PlayWindowsBuilder
         var blocker = new GameObject("BlockerPopup", parent);
         blocker.SetActive(false);
         mediator.BlockerPopup = blocker;
-        mediator.tutorialDisplay = new GameObject("Tutorial", parent).AddComponent<TutorialManager>();
     }
 }

@@ -116,5 +116,6 @@ public static class WordSearchSceneBuilder
         layout.MenuPanel = menuPanel;
         mediator.SelectWordHintWindow = HintWindowsBuilder.SelectWordWindow(root);
         PlayWindowsBuilder.LaterParts(root, mediator);
+        mediator.tutorialDisplay = PlayTutorialPages.Build(root, mediator, layout);
     }
 }

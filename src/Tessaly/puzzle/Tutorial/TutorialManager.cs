@@ -1,0 +1,154 @@
+using Managers;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+
+/// <summary>
+/// A coach-mark overlay: over a dimmed blocker it slides its pages (a text box with arrows pointing at parts of
+/// the screen) in from below, one after another, and raises <see cref="TutorialIsFinished"/> after the last. A tap
+/// on the blocker moves on once a page has arrived; a button inside a box moves on, or back when its object's name
+/// holds "Back". The scene that holds it gives it its pages; it knows nothing of their content. Main thread only.
+/// </summary>
+public partial class TutorialManager : Component
+{
+    /// <summary>
+    /// One page: its box (whose parent object holds the whole page; a disabled collider that gives its size, a
+    /// position and an alpha tween, and optionally buttons with scale tweens), the box's resting marker, and the
+    /// arrows (each with a disabled collider and position, scale and alpha tweens) with their resting markers.
+    /// </summary>
+    public class TutorialPage
+    {
+        public UIWidget? BoxEnd;
+        public UIWidget? Box;
+        public UIWidget[] ArrowsEnd = [];
+        public UIWidget[] Arrows = [];
+    }
+
+    /// <summary>The play scene's page about free hints, passed over after the player's first puzzle.</summary>
+    public const int FREE_HELPER_TUTORIAL_INDEX = 2;
+
+    public const float ENTRY_ANIM_TIME = 0.75f;
+    public const float EXIT_ANIM_TIME = 0.375f;
+    public const float ARROW_ANIM_TIME = 0.5f;
+    public const float BUTTON_ANIM_TIME = 0.2f;
+
+    /// <summary>Seconds after a press during which the box's buttons ignore further presses.</summary>
+    public const float PRESS_GUARD_TIME = 1f;
+
+    /// <summary>Raised after the last page has left, or by the close button.</summary>
+    public event Action? TutorialIsFinished;
+
+    public Camera? UIRootCam;
+
+    /// <summary>The full-screen dimmed object; its button moves the tutorial on.</summary>
+    public GameObject? Blocker;
+
+    public GameObject? UpperSkipButton;
+    public GameObject? LowerSkipButton;
+
+    public TutorialPage[] Tutorials = [];
+
+    /// <summary>Run when a page's arrows have arrived, when the scene sets it.</summary>
+    public Binding? ArrowEndCallback;
+
+    /// <summary>The index of the page shown.</summary>
+    public int CurTutorial;
+
+    private bool nextAnim;
+
+    /// <summary>The page passed over both ways; -1 for none.</summary>
+    public int SpecialCaseSkip = -1;
+
+    public bool IsTallScreen;
+
+    private UIButton? blockerButton;
+    private bool _tutorialButtonPressed;
+
+    /// <summary>True once the home screen's tutorial has been seen on this install.</summary>
+    public static bool HasSeenHomeTutorial() => LocalStorageManager.GetInt(LocalStorageManager.PK_HOME_TUTORIAL_PREF, -1) != -1;
+
+    /// <summary>Notes the home screen's tutorial as seen.</summary>
+    public static void MarkHomeTutorialSeen() => LocalStorageManager.SetInt(LocalStorageManager.PK_HOME_TUTORIAL_PREF, 1);
+
+    /// <summary>True while the blocker is shown, from the start of the tutorial to its end.</summary>
+    public bool IsShowing => Blocker.Alive() is { ActiveSelf: true };
+
+    private UIButton? BlockerButton => blockerButton ??= Blocker?.GetComponent<UIButton>();
+
+    /// <summary>
+    /// Starts the tutorial at its first page over the blocker, whose button stays off until the page has arrived;
+    /// the upper skip button shows and the lower one hides. A tutorial without pages ends at once.
+    /// </summary>
+    public void BeginTutorialAnimations(int specialCaseSkip, bool isTallScreen)
+    {
+        ShutOffTutorials();
+        SpecialCaseSkip = specialCaseSkip;
+        IsTallScreen = isTallScreen;
+        if (Tutorials.Length == 0)
+        {
+            Log.Warning("TutorialManager - BeginTutorialAnimations() - the tutorial has no pages");
+            TutorialIsFinished?.Invoke();
+            return;
+        }
+        Blocker?.SetActive(true);
+        ToggleBlockerButton(false);
+        UpperSkipButton?.SetActive(true);
+        LowerSkipButton?.SetActive(false);
+        StartTutorialAnim(0);
+    }
+
+    /// <summary>Hides the blocker, both skip buttons and every page; raises nothing.</summary>
+    public void ShutOffTutorials()
+    {
+        Blocker?.SetActive(false);
+        UpperSkipButton?.SetActive(false);
+        LowerSkipButton?.SetActive(false);
+        foreach (var page in Tutorials)
+            Holder(page)?.SetActive(false);
+    }
+
+    public void ToggleBlockerButton(bool isActive)
+    {
+        if (BlockerButton is { } button)
+            button.IsEnabled = isActive;
+    }
+
+    /// <summary>
+    /// A button inside a box: moves back when the pressed button's object name holds "Back", else on. A press
+    /// less than a second after the previous one is ignored, so a double tap leaves the page once.
+    /// </summary>
+    public void OnClickTutorialButton()
+    {
+        if (_tutorialButtonPressed)
+            return;
+        _tutorialButtonPressed = true;
+        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
+        nextAnim = UIButton.Current?.GameObject.Name.Contains("Back", StringComparison.Ordinal) != true;
+        StartExitAnim();
+        Invoke(nameof(ClearTutorialButtonPressed), PRESS_GUARD_TIME);
+    }
+
+    /// <summary>
+    /// The blocker: moves on. It also holds off the box's buttons for a second, so that a button pressed while the
+    /// page leaves cannot start the exit again the other way.
+    /// </summary>
+    public void OnClickBlocker()
+    {
+        _tutorialButtonPressed = true;
+        nextAnim = true;
+        StartExitAnim();
+        Invoke(nameof(ClearTutorialButtonPressed), PRESS_GUARD_TIME);
+    }
+
+    /// <summary>The close button: ends the tutorial at once.</summary>
+    public void OnClickSecretCloseButton()
+    {
+        AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
+        ShutOffTutorials();
+        TutorialIsFinished?.Invoke();
+    }
+
+    private void ClearTutorialButtonPressed() => _tutorialButtonPressed = false;
+
+    private static GameObject? Holder(TutorialPage page) => page.Box.Alive()?.GameObject.Parent;
+}

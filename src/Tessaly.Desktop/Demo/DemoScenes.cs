@@ -16,5 +16,6 @@ internal static class DemoScenes
             ["ads"] = AdsDemoScene.Boot,
             ["announcement-check"] = AnnouncementCheckScene.Boot,
             ["nav-check"] = NavCheckScene.Boot,
+            ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
         };
 }

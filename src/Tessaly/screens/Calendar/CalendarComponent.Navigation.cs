@@ -81,7 +81,7 @@ public partial class CalendarComponent
     {
         if (IsSwiping || (_transitionEffect?.IsInEffect ?? false))
             return;
-        if (CellUnderPointer() is not { IsActive: true } cell)
+        if (CellUnderPointer(report: true) is not { IsActive: true } cell)
             return;
         AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_02);
         Choose(cell);
@@ -91,7 +91,7 @@ public partial class CalendarComponent
     {
         if (IsSwiping || (_transitionEffect?.IsInEffect ?? false))
             return;
-        _pressedCell = CellUnderPointer();
+        _pressedCell = CellUnderPointer(report: false);
         if (_pressedCell is { IsActive: true } cell)
             cell.PressEffect();
     }
@@ -116,9 +116,9 @@ public partial class CalendarComponent
 
     /// <summary>
     /// The day cell under the pointer: a ray from the UI camera against the cells' layer only. A hit on an object
-    /// that is not a day cell is reported as an error and ignored.
+    /// that is not a day cell is ignored, and reported as an error once per tap (by the click, not the press).
     /// </summary>
-    private CalendarDateComponent? CellUnderPointer()
+    private CalendarDateComponent? CellUnderPointer(bool report)
     {
         if (uiRootCam.Alive() is not { } camera)
             return null;
@@ -128,7 +128,8 @@ public partial class CalendarComponent
             return null;
         if (hit.Name.StartsWith(CELL_NAME_PREFIX, StringComparison.Ordinal) && hit.GameObject.GetComponent<CalendarDateComponent>() is { } cell)
             return cell;
-        AnalyticsService.GenericErrorCall("CalendarComponent - a tap on the calendar hit " + hit.Name);
+        if (report)
+            AnalyticsService.GenericErrorCall("CalendarComponent - a tap on the calendar hit " + hit.Name);
         return null;
     }
 

@@ -21,7 +21,7 @@ public static class CalendarGridBuilder
     public const float ARROW_SIZE = 84f;
     public const float MONTH_LABEL_SIZE = 64f;
     public const float WEEKDAY_LABEL_SIZE = 34f;
-    public const float PERCENT_LABEL_SIZE = 34f;
+    public const float PERCENT_LABEL_SIZE = 30f;
     public const float MESSAGE_LABEL_SIZE = 30f;
 
     /// <summary>The background card: a sand-tinted card under the day cells.</summary>

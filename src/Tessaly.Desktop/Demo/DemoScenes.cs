@@ -17,5 +17,6 @@ internal static class DemoScenes
             ["announcement-check"] = AnnouncementCheckScene.Boot,
             ["nav-check"] = NavCheckScene.Boot,
             ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
+            ["theme-carousel-check"] = ThemeCarouselCheckScene.Boot,
         };
 }

@@ -20,5 +20,7 @@ internal static class DemoScenes
             ["landscape-check"] = LandscapeCheckScene.Boot,
             ["progress-check"] = ProgressCheckScene.Boot,
             ["home-check"] = HomeCheckScene.Boot,
+            ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
+            ["theme-carousel-check"] = ThemeCarouselCheckScene.Boot,
         };
 }

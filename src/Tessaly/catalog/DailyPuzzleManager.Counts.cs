@@ -37,8 +37,9 @@ public partial class DailyPuzzleManager
 
     /// <summary>
     /// Looks back from the day before <paramref name="dailyDate"/> for the latest day not unlocked, down to
-    /// <see cref="LastDate"/>. Found: the calendar is told to open on it with its flash (false). Every day unlocked:
-    /// no day and no flash (true).
+    /// <see cref="LastDate"/>. Found: the calendar is told to open on it with its flash (false); the day is written in
+    /// the stored form (<see cref="GameModel.DATE_FORMAT_VALUE"/>, invariant culture), which the calendar reads back
+    /// whatever the device's culture. Every day unlocked: no day and no flash (true).
     /// </summary>
     public bool SetNextPuzzleDate(DateTime dailyDate)
     {
@@ -50,7 +51,7 @@ public partial class DailyPuzzleManager
             if (IsPuzzleUnlocked(day))
                 continue;
             model.ReadyForNextPuzzleEffect = true;
-            model.ScoresSelectedDate = day.ToString("d", CultureInfo.CurrentCulture);
+            model.ScoresSelectedDate = day.ToString(GameModel.DATE_FORMAT_VALUE, CultureInfo.InvariantCulture);
             return false;
         }
         model.ReadyForNextPuzzleEffect = false;

@@ -150,13 +150,15 @@ public sealed class DailyPuzzleManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("2017-05-16", new[] { "2017-05-15" }, true, "")]
-    [InlineData("2017-05-16", new string[0], false, "5/15/2017")]
-    [InlineData("2017-05-15", new string[0], true, "")]
-    [InlineData("2019-03-05", new[] { "2019-03-04", "2019-03-03" }, false, "3/2/2019")]
-    public void TheNextDateOfferedIsTheLatestEarlierDayStillLocked(string from, string[] unlocked, bool allUnlocked, string selected)
+    [InlineData("en-US", "2017-05-16", new[] { "2017-05-15" }, true, "")]
+    [InlineData("en-US", "2017-05-16", new string[0], false, "05/15/2017")]
+    [InlineData("en-US", "2017-05-15", new string[0], true, "")]
+    [InlineData("en-US", "2019-03-05", new[] { "2019-03-04", "2019-03-03" }, false, "03/02/2019")]
+    [InlineData("en-GB", "2026-12-28", new string[0], false, "12/27/2026")]
+    [InlineData("de-DE", "2026-01-06", new string[0], false, "01/05/2026")]
+    public void TheNextDateOfferedIsTheLatestEarlierDayStillLockedInTheStoredForm(string cultureName, string from, string[] unlocked, bool allUnlocked, string selected)
     {
-        using var culture = new CultureScope("en-US");
+        using var culture = new CultureScope(cultureName);
         foreach (string day in unlocked)
             _catalog.UnlockPuzzleForDate(DateTime.Parse(day, System.Globalization.CultureInfo.InvariantCulture));
 

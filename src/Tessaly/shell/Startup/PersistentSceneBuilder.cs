@@ -66,6 +66,7 @@ public static class PersistentSceneBuilder
         windows.HelperWindowPopup = HintWindowsBuilder.HelperWindow(holder);
         windows.RateWindowPopup = RateWindowTemplates.RateWindow(holder);
         windows.ThanksFeedbackWindowPopup = RateWindowTemplates.ThanksFeedbackWindow(holder);
+        windows.AchievementsListWindowPopup = AchievementsListWindowBuilder.Window(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -93,6 +93,7 @@ public partial class SystemWindowManager : Component
         functWindowRef = null;
         welcomeBackWindowRef = null;
         helperWindowRef = null;
+        _achievementsListWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

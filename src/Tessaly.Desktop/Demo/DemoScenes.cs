@@ -17,5 +17,6 @@ internal static class DemoScenes
             ["announcement-check"] = AnnouncementCheckScene.Boot,
             ["nav-check"] = NavCheckScene.Boot,
             ["landscape-check"] = LandscapeCheckScene.Boot,
+            ["achievements-check"] = AchievementsCheckScene.Boot,
         };
 }

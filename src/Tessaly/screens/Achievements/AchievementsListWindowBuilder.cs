@@ -140,7 +140,7 @@ public static class AchievementsListWindowBuilder
         var button = WindowParts.Pill("ClaimButton", obj, "", new Vector2(centre, -385f), 480f, primary: true);
         button.AddComponent<UIDragScrollView>();
         row.ClaimButton = button;
-        row.ClaimLabel = button.GetComponentInChildren<UILabel>();
+        row.ClaimLabel = button.GetComponentInChildren<UILabel>(includeInactive: true);
         return row;
     }
 

@@ -168,10 +168,14 @@ public class AchievementsListWindow : ModalWindowPanel
         row.Init(this, _isCompletedList);
     }
 
+    /// <summary>Back to the top of the list; the scroll bar shows only when there is more than fits.</summary>
     private IEnumerator ResetScrollView()
     {
         yield return waitToReset;
-        AchievementListScrollView.Alive()?.ResetPosition();
+        if (AchievementListScrollView.Alive() is not { } view)
+            yield break;
+        view.ResetPosition();
+        AchievementListScrollBar.Alive()?.GameObject.SetActive(view.ShouldMove);
     }
 
     private void DestroyRows() => AchievementListGrid.Alive()?.GameObject.DestroyChildren();

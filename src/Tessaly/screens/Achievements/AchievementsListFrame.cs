@@ -6,9 +6,9 @@ using Tessaly.Engine.UI;
 namespace Components.Windows;
 
 /// <summary>
-/// The parts of the achievements list whose place follows the card's height: on a tall screen the card grows and
-/// the list under its title takes the extra height. The list stays centred where it is; the title and the close
-/// cross follow the card's top.
+/// The parts of the achievements list whose place follows the card's height: on a tall screen the card grows, on a
+/// short one (the landscape layout) it shrinks to fit, and the list under its title takes the height it gets. The
+/// list stays centred where it is; the title and the close cross follow the card's top.
 /// </summary>
 public class AchievementsListFrame : Component
 {
@@ -42,7 +42,18 @@ public class AchievementsListFrame : Component
     /// <summary>The list's centre in the card, the same for every card height.</summary>
     public static float ListCentreY => (ListBottomInset - ListTopInset) / 2f;
 
-    public void Fit(bool isTallScreen) => Fit(isTallScreen ? TallCardHeight : CardHeight);
+    /// <summary>The least room kept between the card and the screen's top and bottom edges.</summary>
+    public const float ScreenMargin = 40f;
+
+    /// <summary>
+    /// The card's height for the screen: taller on a tall screen, and never more than the layer shows (the card
+    /// rests <see cref="ModalWindowPanel.PositionEnd"/> below the centre), as in the landscape layout.
+    /// </summary>
+    public static float HeightFor(bool isTallScreen, float visibleHeight, float restingOffset)
+    {
+        float preferred = isTallScreen ? TallCardHeight : CardHeight;
+        return Math.Min(preferred, visibleHeight - 2f * (ScreenMargin + Math.Abs(restingOffset)));
+    }
 
     public void Fit(float cardHeight)
     {

@@ -61,7 +61,6 @@ public class AchievementsListWindow : ModalWindowPanel
         _isTallScreen = isTallScreen;
         _isCompletedList = completed;
         _isTablet = isSceneInTabletMode;
-        Frame?.Fit(isTallScreen);
     }
 
     /// <summary>Later uses: the list the next drawing shows.</summary>
@@ -98,7 +97,13 @@ public class AchievementsListWindow : ModalWindowPanel
         DrawAchievementDisplays();
     }
 
-    protected override void OnOpenPanel() => isUpdateDisplayCompleted = false;
+    /// <summary>Each opening fits the card to the screen it opens on, and draws the rows on the next frame.</summary>
+    protected override void OnOpenPanel()
+    {
+        if (Frame is not null && UIRoot.Find(GameObject) is { } root)
+            Frame.Fit(AchievementsListFrame.HeightFor(_isTallScreen, root.VisibleSize.Y, PositionEnd.Y));
+        isUpdateDisplayCompleted = false;
+    }
 
     protected override void Update()
     {

@@ -22,5 +22,6 @@ internal static class DemoScenes
             ["home-check"] = HomeCheckScene.Boot,
             ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
             ["theme-carousel-check"] = ThemeCarouselCheckScene.Boot,
+            ["achievements-check"] = AchievementsCheckScene.Boot,
         };
 }

@@ -70,6 +70,7 @@ public static class PersistentSceneBuilder
         windows.RateWindowPopup = RateWindowTemplates.RateWindow(holder);
         windows.ThanksFeedbackWindowPopup = RateWindowTemplates.ThanksFeedbackWindow(holder);
         windows.MoreCoinsWindowPopup = CoinWindowTemplates.MoreCoinsWindow(holder);
+        windows.AchievementsListWindowPopup = AchievementsListWindowBuilder.Window(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

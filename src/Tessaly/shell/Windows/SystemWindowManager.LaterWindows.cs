@@ -4,8 +4,9 @@ using Tessaly.Engine.Runtime;
 namespace Managers;
 
 /// <summary>
-/// Openers of windows that later work builds (sign-in, best times, the achievements list). Until then each one
-/// logs that its window is not there yet and takes its window's close path, so a caller waiting for the window to close goes on. The settings window opens its stand-in.
+/// Openers of windows that later work builds (sign-in, best times, the featured sets). Until then each one logs
+/// that its window is not there yet and takes its window's close path, so a caller waiting for the window to close
+/// goes on. The settings window opens its stand-in.
 /// </summary>
 public partial class SystemWindowManager
 {
@@ -29,18 +30,6 @@ public partial class SystemWindowManager
     {
         NotBuiltYet("sign-in window");
         CloseHandler?.Invoke();
-    }
-
-    /// <summary>Not built yet: the achievements list window only logs, after the busy overlay is hidden.</summary>
-    public void OpenAchievements(string sceneName, bool isTallScreen, bool isCompletedList)
-    {
-        HideBusyOverlay();
-        NotBuiltYet("achievements list window");
-    }
-
-    /// <summary>Not built yet: there is no achievements list window to close.</summary>
-    public void CloseAchievementWindowPopup()
-    {
     }
 
     /// <summary>Not built yet: the featured sets window only logs.</summary>

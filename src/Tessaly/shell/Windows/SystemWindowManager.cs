@@ -98,6 +98,7 @@ public partial class SystemWindowManager : Component
         coinStoreWindowRef = null;
         moreCoinsWindowRef = null;
         rewardWindowRef = null;
+        _achievementsListWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Components.Windows;
+using Managers;
+using Managers.Achievements;
+using Tessaly.Engine.Content;
+using Tessaly.Engine.Hosting;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+
+namespace Tessaly.Desktop.Demo;
+
+/// <summary>
+/// The achievements list in the real window, on the local backend (started here, its database in the data folder):
+/// the game starts on the sample puzzle, goes to the home scene, and once the achievement definitions have come in
+/// it measures a demo player (<see cref="DemoAchievementRecords"/>, who has already been paid the first levels of
+/// the solver and bonus achievements) and opens the active list, or the earned list with the argument "earned".
+/// Once the window has settled it prints where the card, the first rows (with their claim buttons and medals) and
+/// the profile tab's badge are, in window pixels from the top-left, for the window tests to read. The claim
+/// buttons work: a claim is paid by the backend and the badge follows.
+/// </summary>
+internal sealed class AchievementsCheckScene : Component
+{
+    public const string CardLine = "achievements-check card";
+    public const string RowLine = "achievements-check row";
+    public const string ClaimLine = "achievements-check claim";
+    public const string MedalLine = "achievements-check medal";
+    public const string BadgeLine = "achievements-check badge";
+
+    private const float ReportAfterSeconds = 1.2f;
+    private const int RowsReported = 3;
+
+    private bool _completedList;
+    private bool _sent;
+    private float _openedAt = -1f;
+    private bool _reported;
+
+    public static void Boot(GameHost host, string[] args)
+    {
+        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
+        // The check passes through the board and home, so their coach-mark tutorials count as seen.
+        LocalStorageManager.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
+        TutorialManager.MarkHomeTutorialSeen();
+        LocalStorageManager.SetInt(LocalStorageManager.PK_IS_PLAYER_NOTIFIED_ACHIEVEMENTS, 1);
+        AchievementManager.Instance.Sources = new DemoAchievementRecords();
+        var check = new GameObject("AchievementsCheck").AddComponent<AchievementsCheckScene>();
+        check._completedList = args.Length > 0 && args[0].Equals("earned", StringComparison.OrdinalIgnoreCase);
+    }
+
+    protected override void Update()
+    {
+        if (GameController.Instance is not { } controller || controller.IsChangingScene || _reported)
+            return;
+        if (!_sent)
+        {
+            if (controller.CurrentScene != GameController.SOLVING_SCENE)
+                return;
+            _sent = true;
+            controller.LoadNewScene(GameController.HOME_SCENE);
+            return;
+        }
+        if (_openedAt < 0f)
+        {
+            if (controller.CurrentScene != GameController.HOME_SCENE || !OpenWhenDefined(controller))
+                return;
+            _openedAt = GameTime.UnscaledTime;
+            return;
+        }
+        if (GameTime.UnscaledTime - _openedAt < ReportAfterSeconds)
+            return;
+        _reported = true;
+        Report(controller);
+    }
+
+    /// <summary>Once the definitions are in: the demo player's paid levels, a recount, and the list.</summary>
+    private bool OpenWhenDefined(GameController controller)
+    {
+        var manager = AchievementManager.Instance;
+        if (manager.GetAchievements(false).Count == 0)
+            return false;
+        foreach (var type in new[] { AchievementType.Solver, AchievementType.BonusSolver })
+        {
+            if (manager.GetAchievementByType(type)?.State is { LastLevelAwarded: 0 } state)
+                (state.LastLevelAwarded, state.CurrentLevel) = (1, 2);
+        }
+        manager.UpdateAllAchievementProgress();
+        controller.sysMessageWinMgr?.OpenAchievements(GameController.PROFILE_SCENE, controller.IsTallMode, _completedList);
+        return true;
+    }
+
+    private void Report(GameController controller)
+    {
+        if (SystemWindowManager._achievementsListWindowRef is not { } window || controller.sysMessageWinMgr?.SysMsgCamera is not { } camera)
+            return;
+        if (window.RootWindowWidget is { } card)
+            Log.Info($"{CardLine} {Box(camera, card)}");
+        var rows = window.Rows;
+        for (int i = 0; i < Math.Min(RowsReported, rows.Count); i++)
+        {
+            if (rows[i].GetComponent<AchievementListItemDisplay>() is not { } row)
+                continue;
+            Log.Info($"{RowLine} {i} {Box(camera, rows[i].GetComponent<UIWidget>()!)}");
+            if (row.ClaimButton?.GameObject is { ActiveInHierarchy: true } claim)
+                Log.Info($"{ClaimLine} {i} {Box(camera, claim.GetComponent<UIWidget>()!)}");
+            if (row.CompleteImage is { ActiveInHierarchy: true } medal)
+                Log.Info($"{MedalLine} {i} {Box(camera, medal.GetComponent<UIWidget>()!)}");
+        }
+        var badge = World.Components.OfType<NavigationBarControl>().FirstOrDefault()?.ProfileNotificationDisplay;
+        if (badge?.NotificationIndicator?.GetComponent<UIWidget>() is { } dot && UIRoot.Find(dot.GameObject)?.Camera is { } barCamera)
+            Log.Info($"{BadgeLine} {Box(barCamera, dot)} {(dot.GameObject.ActiveInHierarchy ? badge.NotificationCountLabel?.Text : "-")}");
+    }
+
+    private static string Box(Camera camera, UIWidget widget)
+    {
+        var rect = widget.GetWorldRect();
+        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
+        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
+        return FormattableString.Invariant($"{min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}");
+    }
+}

@@ -9,6 +9,9 @@ using Tessaly.Engine.Runtime;
 /// </summary>
 public partial class WordSearchMediator
 {
+    /// <summary>The menu's back item: the same way out as <see cref="LoadLastScene"/>, without an interstitial.</summary>
+    public void HandleGoBack() => LoadLastScene(false);
+
     /// <summary>Back to the scene before this one, or home; home also when a daily puzzle leaves no earlier day to unlock.</summary>
     public void LoadLastScene(bool showInterstitial)
     {

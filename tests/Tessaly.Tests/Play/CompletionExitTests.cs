@@ -68,8 +68,8 @@ public sealed class CompletionExitTests
                 CompletionRun.Press(scene, "BackButton");
                 break;
             case Way.MenuBackFromCalendar:
-                mediator.LoadLastScene(false);
-                mediator.LoadLastScene(false);
+                mediator.HandleGoBack();
+                mediator.HandleGoBack();
                 break;
         }
         if (interstitials > 0)

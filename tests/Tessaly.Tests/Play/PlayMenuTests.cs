@@ -92,7 +92,7 @@ public sealed class PlayMenuTests
     }
 
     [Fact]
-    public void TheMenusBackItemSavesTheProgressAndOffersToQuit()
+    public void TheMenusBackItemSavesTheProgressAndGoesHome()
     {
         using var scene = new BoardScene();
         scene.DragWord(scene.Entries[2]);
@@ -104,7 +104,9 @@ public sealed class PlayMenuTests
         scene.Host.StepSeconds(0.8f);
 
         Assert.Equal(["3:4:3:E"], PlayScene.SavedRecord(BoardScene.PuzzleDate)!.loopValues);
-        Assert.True(scene.Controller.sysMessageWinMgr!.ExitWindowIsShowing);
+        Assert.True(scene.Host.RunUntil(() => !scene.Controller.IsChangingScene && scene.Controller.CurrentScene == GameController.HOME_SCENE, 200),
+            "the menu's back item leads home");
+        Assert.False(scene.Controller.sysMessageWinMgr!.ExitWindowIsShowing);
     }
 
     [Fact]

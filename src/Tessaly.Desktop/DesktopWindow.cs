@@ -33,6 +33,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly RaylibInput _input = new();
     private readonly IAudioDevice _audio;
     private readonly GameHost _host;
+    private readonly FrameTimes? _frameTimes;
     private int _targetFps;
     private bool _paused;
     private bool _closeRequested;
@@ -49,6 +50,7 @@ internal sealed class DesktopWindow : IDisposable
         Screen.Dpi = options.Dpi ?? MonitorDpi();
         Screen.TurnHandler = TurnWindow;
         _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
+        _frameTimes = options.FrameTimesPath is { } times ? new FrameTimes(Path.GetFullPath(times)) : null;
     }
 
     public static DesktopWindow? Open(DesktopOptions options)
@@ -93,7 +95,7 @@ internal sealed class DesktopWindow : IDisposable
             if (final && _options.ScreenshotPath is { } shot)
                 _renderer.CapturePath = Path.GetFullPath(shot);
             double now = clock.Elapsed.TotalSeconds;
-            if (now - _lastDrawn >= RefreshSeconds)
+            if (now - _lastDrawn >= RefreshSeconds || _options.DrawEveryFrame)
                 _host.Frames.Invalidate();
             RunFrame(frame == 1 ? 1f / _targetFps : (float)(now - last), now);
             last = now;
@@ -105,6 +107,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private void RunFrame(float delta, double now)
     {
+        long started = Stopwatch.GetTimestamp();
         int presented = _renderer.FramesPresented, kept = _renderer.FramesKept;
         _host.RunFrame(delta);
         if (_renderer.FrameOpen)
@@ -122,6 +125,7 @@ internal sealed class DesktopWindow : IDisposable
         if (_renderer.FramesPresented != presented)
             _lastDrawn = now;
         AfterEventPoll();
+        _frameTimes?.Record(_renderer.FramesPresented != presented, started);
     }
 
     /// <summary>Raylib forgets presses and the close request at its next poll: keep them until the frame reads them.</summary>
@@ -165,6 +169,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private int Finish()
     {
+        _frameTimes?.Save();
         if (_options.ScreenshotPath is { } shot)
         {
             if (_renderer.CaptureSucceeded != true)

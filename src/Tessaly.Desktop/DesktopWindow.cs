@@ -140,7 +140,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         for (double left = due - clock.Elapsed.TotalSeconds; left > 0; left = due - clock.Elapsed.TotalSeconds)
         {
-            Raylib.WaitTime(Math.Min(left, PollSeconds));
+            Pause(Math.Min(left, PollSeconds));
             Raylib.PollInputEvents();
             AfterEventPoll();
         }
@@ -148,6 +148,14 @@ internal sealed class DesktopWindow : IDisposable
         double period = 1.0 / Math.Max(1, _targetFps);
         return due + period < now ? now + period : due + period;
     }
+
+    /// <summary>
+    /// The wait between frames, outside every frame: a plain sleep. Raylib's own wait spins through the last
+    /// twentieth of each wait, which on an idle puzzle costs more CPU than the frames it waits for.
+    /// </summary>
+#pragma warning disable RS0030 // the window's wait between frames is the one place that sleeps on purpose
+    private static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+#pragma warning restore RS0030
 
     private void TrackWindow()
     {

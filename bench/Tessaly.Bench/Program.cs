@@ -7,6 +7,12 @@ if (args is ["backend-serve", .. var serveArgs])
     return;
 }
 
+if (args is ["window", .. var windowArgs])
+{
+    Environment.ExitCode = await WindowRun.RunAsync(windowArgs);
+    return;
+}
+
 if (args is ["backend-load", .. var rest])
 {
     await BackendLoadRun.RunAsync(rest);

@@ -26,11 +26,18 @@ public sealed record DesktopOptions
     /// <summary>A built-in demo scene to show instead of the game.</summary>
     public string? Demo { get; init; }
 
+    /// <summary>Where to write each frame's time when the window closes (for the window benchmark); null for nowhere.</summary>
+    public string? FrameTimesPath { get; init; }
+
+    /// <summary>Draws every frame whole, even one that changes nothing (for the window benchmark's drawing frames).</summary>
+    public bool DrawEveryFrame { get; init; }
+
     /// <summary>Arguments left for the game, in the order given.</summary>
     public IReadOnlyList<string> GameArgs { get; init; } = [];
 
     public const string Usage =
-        "Window options: --size WxH (default 540x960), --dpi N, --screenshot FILE.png --frames N, --demo NAME";
+        "Window options: --size WxH (default 540x960), --dpi N, --screenshot FILE.png --frames N, --demo NAME, "
+        + "--frame-times FILE, --draw-every-frame";
 
     /// <summary>Reads the options; a malformed value gives an error message and no options.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -41,7 +48,12 @@ public sealed record DesktopOptions
         for (int i = 0; i < args.Count && error is null; i++)
         {
             string arg = args[i];
-            if (arg is not ("--size" or "--dpi" or "--screenshot" or "--frames" or "--demo"))
+            if (arg == "--draw-every-frame")
+            {
+                options = options with { DrawEveryFrame = true };
+                continue;
+            }
+            if (arg is not ("--size" or "--dpi" or "--screenshot" or "--frames" or "--demo" or "--frame-times"))
             {
                 rest.Add(arg);
                 continue;
@@ -72,6 +84,8 @@ public sealed record DesktopOptions
                 return options with { ScreenshotPath = value };
             case "--demo" when value.Length > 0:
                 return options with { Demo = value };
+            case "--frame-times" when value.Length > 0:
+                return options with { FrameTimesPath = value };
             default:
                 error = $"{name}: '{value}' is not a valid value.";
                 return options;

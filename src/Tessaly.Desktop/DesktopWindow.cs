@@ -33,6 +33,7 @@ internal sealed class DesktopWindow : IDisposable
     private readonly RaylibInput _input = new();
     private readonly IAudioDevice _audio;
     private readonly GameHost _host;
+    private readonly FrameTimes? _frameTimes;
     private int _targetFps;
     private bool _paused;
     private bool _closeRequested;
@@ -49,6 +50,7 @@ internal sealed class DesktopWindow : IDisposable
         Screen.Dpi = options.Dpi ?? MonitorDpi();
         Screen.TurnHandler = TurnWindow;
         _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
+        _frameTimes = options.FrameTimesPath is { } times ? new FrameTimes(Path.GetFullPath(times)) : null;
     }
 
     public static DesktopWindow? Open(DesktopOptions options)
@@ -97,7 +99,7 @@ internal sealed class DesktopWindow : IDisposable
             if (final && _options.ScreenshotPath is { } shot)
                 _renderer.CapturePath = Path.GetFullPath(shot);
             double now = clock.Elapsed.TotalSeconds;
-            if (now - _lastDrawn >= RefreshSeconds)
+            if (now - _lastDrawn >= RefreshSeconds || _options.DrawEveryFrame)
                 _host.Frames.Invalidate();
             RunFrame(frame == 1 ? 1f / _targetFps : (float)(now - last), now);
             last = now;
@@ -109,6 +111,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private void RunFrame(float delta, double now)
     {
+        long started = Stopwatch.GetTimestamp();
         int presented = _renderer.FramesPresented, kept = _renderer.FramesKept;
         _host.RunFrame(delta);
         if (_renderer.FrameOpen)
@@ -126,6 +129,7 @@ internal sealed class DesktopWindow : IDisposable
         if (_renderer.FramesPresented != presented)
             _lastDrawn = now;
         AfterEventPoll();
+        _frameTimes?.Record(_renderer.FramesPresented != presented, started);
     }
 
     /// <summary>Raylib forgets presses and the close request at its next poll: keep them until the frame reads them.</summary>
@@ -140,7 +144,7 @@ internal sealed class DesktopWindow : IDisposable
     {
         for (double left = due - clock.Elapsed.TotalSeconds; left > 0; left = due - clock.Elapsed.TotalSeconds)
         {
-            Raylib.WaitTime(Math.Min(left, PollSeconds));
+            Pause(Math.Min(left, PollSeconds));
             Raylib.PollInputEvents();
             AfterEventPoll();
         }
@@ -148,6 +152,14 @@ internal sealed class DesktopWindow : IDisposable
         double period = 1.0 / Math.Max(1, _targetFps);
         return due + period < now ? now + period : due + period;
     }
+
+    /// <summary>
+    /// The wait between frames, outside every frame: a plain sleep. Raylib's own wait spins through the last
+    /// twentieth of each wait, which on an idle puzzle costs more CPU than the frames it waits for.
+    /// </summary>
+#pragma warning disable RS0030 // the window's wait between frames is the one place that sleeps on purpose
+    private static void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+#pragma warning restore RS0030
 
     private void TrackWindow()
     {
@@ -169,6 +181,7 @@ internal sealed class DesktopWindow : IDisposable
 
     private int Finish()
     {
+        _frameTimes?.Save();
         if (_options.ScreenshotPath is { } shot)
         {
             if (_renderer.CaptureSucceeded != true)

@@ -42,9 +42,9 @@ public static class CoinEndpoints
             return Refused(StatusCodes.Status400BadRequest, "rewardId is not a known reward.");
         if (!CoinAmount.TryRead(request.Query, out int amount) || amount != rewardAmount)
             return Refused(StatusCodes.Status400BadRequest, $"amount must be {rewardAmount} for this reward.");
-        if (!links.IsSignedIn(userId))
+        if (!await links.IsSignedInAsync(userId))
         {
-            return users.Find(userId) is null
+            return await users.FindAsync(userId) is null
                 ? Refused(StatusCodes.Status404NotFound, UserIds.NoRecordError)
                 : Refused(StatusCodes.Status403Forbidden, "Rewards are paid to signed-in players only.");
         }

@@ -129,7 +129,7 @@ public sealed class BackendDatabase : IDisposable
 
     private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
-    /// <summary>Runs a read on its own pooled connection.</summary>
+    /// <summary>Runs a read on its own pooled connection, on the caller's thread: for tools, not for request handlers (see <see cref="ReadAsync"/>).</summary>
     public T Read<T>(Func<SqliteConnection, T> read)
     {
         using var connection = Open();

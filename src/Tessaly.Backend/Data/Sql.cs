@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace Tessaly.Backend.Data;
@@ -16,6 +17,39 @@ internal static class Sql
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return command;
     }
+
+    private static readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> PreparedByConnection = new();
+
+    /// <summary>
+    /// The command for <paramref name="text"/> prepared once on this connection and kept with it, its parameters set
+    /// to these values. For reads on the database's read threads, whose connections stay open: the statement is
+    /// compiled on the first read of each thread only. The command belongs to the connection; callers do not dispose it.
+    /// One thread uses a connection at a time, so neither does the cache need a lock beyond the table's own.
+    /// </summary>
+    internal static SqliteCommand Prepared(SqliteConnection connection, string text, params (string Name, object? Value)[] parameters)
+    {
+        var commands = PreparedByConnection.GetValue(connection, _ => []);
+        if (!commands.TryGetValue(text, out var command))
+        {
+            command = connection.CreateCommand();
+            command.CommandText = text;
+            foreach (var (name, _) in parameters)
+                command.Parameters.Add(new SqliteParameter { ParameterName = name });
+            command.Prepare();
+            commands.Add(text, command);
+        }
+        for (int i = 0; i < parameters.Length; i++)
+            command.Parameters[i].Value = parameters[i].Value ?? DBNull.Value;
+        return command;
+    }
+
+    /// <summary><see cref="ScalarText"/> through the connection's kept statement (see <see cref="Prepared"/>).</summary>
+    internal static string? PreparedText(SqliteConnection connection, string text, params (string Name, object? Value)[] parameters) =>
+        Prepared(connection, text, parameters).ExecuteScalar() as string;
+
+    /// <summary><see cref="ScalarLong"/> through the connection's kept statement (see <see cref="Prepared"/>).</summary>
+    internal static long PreparedLong(SqliteConnection connection, string text, params (string Name, object? Value)[] parameters) =>
+        Convert.ToInt64(Prepared(connection, text, parameters).ExecuteScalar(), CultureInfo.InvariantCulture);
 
     internal static int Execute(SqliteConnection connection, SqliteTransaction? transaction, string text,
         params (string Name, object? Value)[] parameters)

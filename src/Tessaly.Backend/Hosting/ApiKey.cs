@@ -6,13 +6,20 @@ namespace Tessaly.Backend.Hosting;
 /// <summary>The key clients must present in "x-api-key". Its text never goes to a log.</summary>
 public sealed class ApiKey
 {
-    private readonly byte[] _digest;
+    /// <summary>Room for the UTF-8 bytes of any text as long as the longest acceptable key.</summary>
+    private static readonly int PaddedBytes = Encoding.UTF8.GetMaxByteCount(ApiKeyStore.MaximumLength);
+
+    private readonly byte[] _padded;
+    private readonly int _length;
 
     internal ApiKey(string value, string source)
     {
+        if (value.Length > ApiKeyStore.MaximumLength)
+            throw new ArgumentException($"An API key has at most {ApiKeyStore.MaximumLength} characters.", nameof(value));
         Value = value;
         Source = source;
-        _digest = SHA256.HashData(Encoding.UTF8.GetBytes(value));
+        _padded = new byte[PaddedBytes];
+        _length = Encoding.UTF8.GetBytes(value, _padded);
     }
 
     internal string Value { get; }
@@ -21,16 +28,19 @@ public sealed class ApiKey
     internal string Source { get; }
 
     /// <summary>
-    /// Compares in constant time: both sides are hashed first, so neither the length nor the first differing
-    /// character of the presented key shows in the time taken.
+    /// Compares in constant time: both sides are padded with zeros to the room of the longest acceptable key and
+    /// compared whole, so neither the key's length nor the first differing character shows in the time taken
+    /// (which depends only on the length of the presented text). A text longer than any acceptable key is refused
+    /// at once. Everything here is managed code: no native cryptography library is loaded for a request.
     /// </summary>
     internal bool Matches(string? presented)
     {
-        if (presented is null)
+        if (presented is null || presented.Length > ApiKeyStore.MaximumLength)
             return false;
-        Span<byte> digest = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(Encoding.UTF8.GetBytes(presented), digest);
-        return CryptographicOperations.FixedTimeEquals(digest, _digest);
+        Span<byte> given = stackalloc byte[PaddedBytes];
+        given.Clear();
+        int length = Encoding.UTF8.GetBytes(presented, given);
+        return CryptographicOperations.FixedTimeEquals(given, _padded) & length == _length;
     }
 
     public override string ToString() => "ApiKey(hidden)";

@@ -15,16 +15,16 @@ public static class ProgressEndpoints
     private static void MapKind(IEndpointRouteBuilder routes, string path, ProgressKind kind)
     {
         var group = routes.MapGroup(path).RequireApiKey();
-        group.MapGet("", (HttpRequest request, RecentProgressStore store) => Fetch(request, store, kind));
+        group.MapGet("", (HttpRequest request, RecentProgressStore store) => FetchAsync(request, store, kind));
         group.MapPost("", (HttpRequest request, RecentProgressStore store) => StoreAsync(request, store, kind));
     }
 
-    private static IResult Fetch(HttpRequest request, RecentProgressStore store, ProgressKind kind)
+    private static async Task<IResult> FetchAsync(HttpRequest request, RecentProgressStore store, ProgressKind kind)
     {
         string? userId = UserIds.FromRequest(request);
         if (userId is null)
             return Reply(new ProgressReply(false, "", UserIds.InvalidError, false), StatusCodes.Status400BadRequest);
-        return store.Find(userId, kind) switch
+        return await store.FindAsync(userId, kind) switch
         {
             null => Reply(new ProgressReply(false, "", UserIds.NoRecordError, false), StatusCodes.Status404NotFound),
             var recent => Reply(new ProgressReply(true, recent, "", recent.Length > 0), StatusCodes.Status200OK),

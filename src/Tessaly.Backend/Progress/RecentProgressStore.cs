@@ -6,8 +6,9 @@ namespace Tessaly.Backend.Progress;
 public sealed class RecentProgressStore(BackendDatabase database, TimeProvider clock)
 {
     /// <summary>The stored document ("" when none was posted yet), or null when the id has no record.</summary>
-    public string? Find(string userId, ProgressKind kind) => database.Read(connection =>
-        Sql.ScalarText(connection, null, kind == ProgressKind.Daily
+    /// <remarks>Read on one of the database's read threads, through the statement kept prepared there.</remarks>
+    public Task<string?> FindAsync(string userId, ProgressKind kind) => database.ReadAsync(connection =>
+        Sql.PreparedText(connection, kind == ProgressKind.Daily
             ? "SELECT recent_progress FROM users WHERE user_id = $id;"
             : "SELECT recent_bonus_progress FROM users WHERE user_id = $id;", ("$id", userId)));
 

@@ -19,7 +19,7 @@ public sealed class DailyPuzzleStore(BackendDatabase database, DailyPuzzleGenera
     public async Task<string> GetOrMakeAsync(DateOnly date)
     {
         string key = DailyCalendar.Key(date);
-        string? stored = await database.ReadAsync(connection => Sql.ScalarText(connection, null, Select, ("$key", key)));
+        string? stored = await database.ReadAsync(connection => Sql.PreparedText(connection, Select, ("$key", key)));
         if (stored is not null)
             return stored;
         string made = PuzzleXml.Write(generator.Generate(date));

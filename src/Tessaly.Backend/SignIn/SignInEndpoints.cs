@@ -15,17 +15,17 @@ public static class SignInEndpoints
     public static RouteGroupBuilder MapSignInLinks(this IEndpointRouteBuilder routes)
     {
         var group = routes.MapGroup("/tessaly/userid").RequireApiKey();
-        group.MapGet("", LookUp);
+        group.MapGet("", LookUpAsync);
         group.MapPut("", LinkAsync);
-        group.MapGet("/search", Search);
+        group.MapGet("/search", SearchAsync);
         return group;
     }
 
-    private static IResult LookUp(HttpContext context, SignInLinks links)
+    private static async Task<IResult> LookUpAsync(HttpContext context, SignInLinks links)
     {
         if (!SignInKinds.TryRead(context.Request.Query, out string kind, out string otherId))
             return Replies.Fail(StatusCodes.Status400BadRequest, SignInKinds.InvalidQueryError);
-        context.Response.Headers[UserIds.HeaderName] = links.LinkedUser(kind, otherId) ?? "";
+        context.Response.Headers[UserIds.HeaderName] = await links.LinkedUserAsync(kind, otherId) ?? "";
         return Replies.Ok();
     }
 
@@ -51,7 +51,7 @@ public static class SignInEndpoints
     /// Answers the prefix itself when a match exists, never the full id: a user id is all it takes to act as that
     /// player, so the search must not hand out ids. Prefixes shorter than a short user id are refused.
     /// </summary>
-    private static IResult Search(HttpContext context, SignInLinks links)
+    private static async Task<IResult> SearchAsync(HttpContext context, SignInLinks links)
     {
         var query = context.Request.Query;
         string partialId = query["partialId"].Count == 1 ? query["partialId"][0] ?? "" : "";
@@ -66,7 +66,7 @@ public static class SignInEndpoints
             case "apple": kind = SignInKinds.Apple; break;
             default: return Replies.Fail(StatusCodes.Status400BadRequest, "recordIdString must be user, facebook or apple.");
         }
-        context.Response.Headers[UserIds.HeaderName] = links.AnyByPartialId(partialId, kind) ? partialId : "";
+        context.Response.Headers[UserIds.HeaderName] = await links.AnyByPartialIdAsync(partialId, kind) ? partialId : "";
         return Replies.Ok();
     }
 }

@@ -27,8 +27,9 @@ public sealed class SignInLinks(BackendDatabase database, TimeProvider clock)
         """;
 
     /// <summary>The user linked to a sign-in id, or null when none is.</summary>
-    public string? LinkedUser(string kind, string otherId) =>
-        database.Read(connection => Sql.ScalarText(connection, null, SelectLinkedUser, ("$kind", kind), ("$other", otherId)));
+    /// <remarks>The reads here run on the database's read threads, through statements kept prepared there.</remarks>
+    public Task<string?> LinkedUserAsync(string kind, string otherId) => database.ReadAsync(connection =>
+        Sql.PreparedText(connection, SelectLinkedUser, ("$kind", kind), ("$other", otherId)));
 
     public Task<LinkOutcome> LinkAsync(string userId, string kind, string otherId) =>
         database.WriteAsync((connection, transaction) =>
@@ -47,17 +48,17 @@ public sealed class SignInLinks(BackendDatabase database, TimeProvider clock)
     /// A player counts as signed in once a Facebook or Apple id is linked to the account, or once the identity
     /// record the game uploaded names one (an Apple sign-in that created its record reaches us that way only).
     /// </summary>
-    public bool IsSignedIn(string userId) => database.Read(connection =>
+    public Task<bool> IsSignedInAsync(string userId) => database.ReadAsync(connection =>
     {
-        if (Sql.ScalarLong(connection, null, CountLinks, ("$id", userId)) > 0)
+        if (Sql.PreparedLong(connection, CountLinks, ("$id", userId)) > 0)
             return true;
-        string? identity = Sql.ScalarText(connection, null, SelectIdentity, ("$id", userId));
+        string? identity = Sql.PreparedText(connection, SelectIdentity, ("$id", userId));
         return JsonDocuments.StringProperty(identity, "fbid").Length > 0
             || JsonDocuments.StringProperty(identity, "appleid").Length > 0;
     });
 
     /// <summary>Whether some user whose id begins with the partial id exists ("user") or has that kind of link.</summary>
-    public bool AnyByPartialId(string partialId, string? linkKind) => database.Read(connection => linkKind is null
-        ? Sql.ScalarLong(connection, null, SearchUsers, ("$partial", partialId)) > 0
-        : Sql.ScalarLong(connection, null, SearchLinks, ("$partial", partialId), ("$kind", linkKind)) > 0);
+    public Task<bool> AnyByPartialIdAsync(string partialId, string? linkKind) => database.ReadAsync(connection => linkKind is null
+        ? Sql.PreparedLong(connection, SearchUsers, ("$partial", partialId)) > 0
+        : Sql.PreparedLong(connection, SearchLinks, ("$partial", partialId), ("$kind", linkKind)) > 0);
 }

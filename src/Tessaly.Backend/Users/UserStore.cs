@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
@@ -35,28 +34,12 @@ public sealed class UserStore(BackendDatabase database, TimeProvider clock)
         WHERE user_id = $id;
         """;
 
-    /// <summary>The record with its reward ids, read in one snapshot so a grant in between cannot split them.</summary>
-    public StoredUser? Find(string userId) => database.Read(connection => Find(connection, userId));
-
-    /// <summary><see cref="Find"/> without holding the caller's thread while the database reads.</summary>
-    /// <remarks>The read threads keep their connections, so each keeps its select prepared for the next fetch.</remarks>
+    /// <summary>
+    /// The record with its reward ids, read in one snapshot so a grant in between cannot split them, on one of the
+    /// database's read threads (so the request's thread is free meanwhile), through the select kept prepared there.
+    /// </summary>
     public Task<StoredUser?> FindAsync(string userId) => database.ReadAsync(connection =>
-    {
-        var command = PreparedSelects.GetValue(connection, PrepareSelect);
-        command.Parameters[0].Value = userId;
-        return Find(command, userId);
-    });
-
-    private static readonly ConditionalWeakTable<SqliteConnection, SqliteCommand> PreparedSelects = new();
-
-    private static SqliteCommand PrepareSelect(SqliteConnection connection)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = SelectUser;
-        command.Parameters.Add("$id", SqliteType.Text);
-        command.Prepare();
-        return command;
-    }
+        Find(Sql.Prepared(connection, SelectUser, ("$id", userId)), userId));
 
     /// <summary>Creates the record; false when the id already has one (which is then left untouched).</summary>
     public Task<bool> CreateAsync(string userId, int coins, UserDocuments documents) =>
@@ -79,12 +62,6 @@ public sealed class UserStore(BackendDatabase database, TimeProvider clock)
                 [("$id", userId), .. DocumentParameters(documents), ("$now", Sql.Stamp(clock))]);
             return WriteResult<bool>.Committed(changed == 1);
         });
-
-    private static StoredUser? Find(SqliteConnection connection, string userId)
-    {
-        using var command = Sql.Command(connection, null, SelectUser, ("$id", userId));
-        return Find(command, userId);
-    }
 
     private static StoredUser? Find(SqliteCommand command, string userId)
     {

@@ -73,6 +73,7 @@ internal sealed class FontFace : IDisposable
             var font = Raylib.LoadFontFromMemory(type, data, (int)MathF.Round(em * metrics.HeightPerEm), codepoints, codepoints.Length);
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
                 continue;
+            ReleaseGlyphImages(font);
             var texture = font.Texture;
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
@@ -80,6 +81,19 @@ internal sealed class FontFace : IDisposable
             atlases.Add(new FontAtlas(font, font.BaseSize / metrics.HeightPerEm));
         }
         return atlases.Count == 0 ? null : new FontFace(atlases, metrics.HeightPerEm, owned: true, Path.GetFileName(file));
+    }
+
+    /// <summary>
+    /// Frees the picture Raylib keeps of every glyph beside the atlas: text is drawn from the atlas texture, so the
+    /// pictures are never read again (several megabytes at the largest size). Unloading the font later frees nothing twice.
+    /// </summary>
+    private static unsafe void ReleaseGlyphImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     public float AdvancePerEm(int codepoint) => codepoint switch

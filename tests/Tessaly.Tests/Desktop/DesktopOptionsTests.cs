@@ -29,6 +29,17 @@ public sealed class DesktopOptionsTests
         Assert.Equal(["--backend", "http://127.0.0.1:5000", "extra"], options.GameArgs);
     }
 
+    [Fact]
+    public void TheBenchmarkOptionsTakeAFileForTheFrameTimesAndASwitchThatDrawsEveryFrame()
+    {
+        var options = DesktopOptions.Parse(["--draw-every-frame", "--frame-times", "times.txt", "--date", "2026-01-15"], out _)!;
+
+        Assert.True(options.DrawEveryFrame);
+        Assert.Equal("times.txt", options.FrameTimesPath);
+        Assert.Equal(["--date", "2026-01-15"], options.GameArgs);
+        Assert.False(DesktopOptions.Parse([], out _)!.DrawEveryFrame);
+    }
+
     [Theory]
     [InlineData("--size", "540")]
     [InlineData("--size", "-540x960")]
@@ -37,6 +48,7 @@ public sealed class DesktopOptionsTests
     [InlineData("--frames", "many")]
     [InlineData("--dpi", "0")]
     [InlineData("--screenshot", "")]
+    [InlineData("--frame-times", "")]
     public void AMalformedValueIsAnErrorThatNamesTheOption(string option, string value)
     {
         Assert.Null(DesktopOptions.Parse([option, value], out string? error));

@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+
+namespace Tessaly.Bench;
+
+/// <summary>
+/// "window": the game's window beside a raw Raylib program of our own (bench/Tessaly.RawWindow) drawing a picture
+/// like the play scene's, each in a process of its own on the display this runs on (Xvfb). Builds both in Release,
+/// then runs, in one go: the raw program; the game on a daily puzzle with every frame drawn whole; the game on the
+/// same puzzle left idle; and the play scene without the local backend. Each reports its frame times (the window's
+/// --frame-times), and this process reads the child's CPU time (utime + stime in /proc/PID/stat) and peak resident
+/// memory (VmHWM in /proc/PID/status) while it runs. The game's puzzle info card is closed with xdotool when it is
+/// installed, so the clock runs as in play (the card stays open without it, which the report says).
+/// </summary>
+internal static class WindowRun
+{
+    private const int FramesPerSecond = 26;
+    private const double SettleSeconds = 6.0;
+    private const double CardAfterWindowSeconds = 3.0;
+
+    private sealed record Program(string Name, string Executable, string[] Arguments, bool ClosesCard);
+
+    private sealed record Result(string Name, double LaunchMs, double DrawnMedianMs, double DrawnP90Ms, int DrawnCount,
+        double KeptMedianMs, int KeptCount, double DrawnPerSecond, double CpuPerSecond, double PeakMiB);
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("The window benchmark needs a display: run it under xvfb-run.");
+            return 1;
+        }
+        int frames = int.Parse(Option(args, "--frames", "630"), CultureInfo.InvariantCulture);
+        int rounds = int.Parse(Option(args, "--rounds", "1"), CultureInfo.InvariantCulture);
+        string size = Option(args, "--size", "540x1080");
+        string date = Option(args, "--date", "2026-01-15");
+        string root = RepositoryRoot();
+        string game = await BuildAsync(root, "src/Tessaly.Desktop", "Tessaly.Desktop");
+        string raw = await BuildAsync(root, "bench/Tessaly.RawWindow", "Tessaly.RawWindow");
+        bool canClose = await HasXdotoolAsync();
+        string[] common = ["--size", size, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+        var programs = new[]
+        {
+            new Program("raw Raylib (draws every frame)", raw, common, false),
+            new Program("game, every frame drawn", game, [.. common, "--draw-every-frame", "--date", date], canClose),
+            new Program("game, idle puzzle", game, [.. common, "--date", date], canClose),
+            new Program("game, idle, no backend", game, [.. common, "--demo", "play-check"], false),
+        };
+        Console.WriteLine($"{frames} frames at {FramesPerSecond} fps in a {size} window; figures after the first {SettleSeconds:0} s.");
+        if (!canClose)
+            Console.WriteLine("xdotool is not installed: the game's puzzle info card stays open (its clock does not run).");
+        var results = new List<Result>();
+        for (int round = 1; round <= rounds; round++)
+        {
+            Console.WriteLine();
+            Console.WriteLine($"round {round}");
+            Console.WriteLine($"{"program",-32} {"launch ms",9} {"drawn ms",9} {"p90 ms",7} {"kept ms",8} {"drawn/s",8} {"CPU s/s",8} {"peak MiB",9}");
+            foreach (var program in programs)
+            {
+                var result = await RunOneAsync(program);
+                results.Add(result);
+                Console.WriteLine(Line(result));
+            }
+        }
+        Summarise(results, programs);
+        return 0;
+    }
+
+    private static string Line(Result r) => string.Create(CultureInfo.InvariantCulture,
+        $"{r.Name,-32} {r.LaunchMs,9:F0} {r.DrawnMedianMs,9:F2} {r.DrawnP90Ms,7:F2} {(r.KeptCount > 0 ? r.KeptMedianMs.ToString("F3", CultureInfo.InvariantCulture) : "-"),8} {r.DrawnPerSecond,8:F1} {r.CpuPerSecond,8:F3} {r.PeakMiB,9:F1}");
+
+    private static void Summarise(List<Result> results, Program[] programs)
+    {
+        double Median(string name, Func<Result, double> pick) =>
+            results.Where(r => r.Name == name).Select(pick).Order().ElementAt(results.Count(r => r.Name == name) / 2);
+        string rawName = programs[0].Name, drawing = programs[1].Name, idle = programs[2].Name;
+        double idleCpu = Median(idle, r => r.CpuPerSecond);
+        Console.WriteLine();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"idle CPU per second: {idleCpu:F3} s = {idleCpu / Median(drawing, r => r.CpuPerSecond):F3} x the game drawing every frame, {idleCpu / Median(rawName, r => r.CpuPerSecond):F3} x the raw program (target at most 0.1)"));
+        double peak = results.Where(r => r.Name.StartsWith("game", StringComparison.Ordinal) && r.Name != programs[3].Name)
+            .GroupBy(r => r.Name).Select(g => g.Select(r => r.PeakMiB).Order().ElementAt(g.Count() / 2)).Max();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"peak resident memory of the game: {peak:F1} MiB = {peak / Median(rawName, r => r.PeakMiB):F2} x the raw program (target at most 1.3)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"drawing frame: {Median(drawing, r => r.DrawnMedianMs) / Median(rawName, r => r.DrawnMedianMs):F2} x the raw program's"));
+    }
+
+    private static async Task<Result> RunOneAsync(Program program)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "tessaly-window-bench", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string times = Path.Combine(folder, "frame-times.txt");
+        var start = new ProcessStartInfo(program.Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = folder,
+        };
+        foreach (string arg in program.Arguments.Append("--frame-times").Append(times))
+            start.ArgumentList.Add(arg);
+        start.Environment["TESSALY_DATA_DIR"] = Path.Combine(folder, "data");
+        long launched = Stopwatch.GetTimestamp();
+        using var child = Process.Start(start) ?? throw new InvalidOperationException($"{program.Executable} did not start.");
+        child.OutputDataReceived += (_, _) => { };
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        var closing = program.ClosesCard ? CloseCardAsync(child.Id) : Task.CompletedTask;
+        var samples = await SampleUntilExitAsync(child, launched);
+        await closing;
+        await child.WaitForExitAsync();
+        try
+        {
+            return Summarise(program.Name, File.ReadAllLines(times), samples, launched);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static Result Summarise(string name, string[] lines, List<Sample> samples, long launched)
+    {
+        long first = long.Parse(lines[0].Split(' ')[1], CultureInfo.InvariantCulture);
+        var frames = lines.Skip(1).Select(l => l.Split(' ')).Select(p => (Drawn: p[0] == "drawn", Ms: double.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
+        var measured = frames.Skip(Math.Min(frames.Length - 1, (int)(SettleSeconds * FramesPerSecond))).ToArray();
+        var drawn = measured.Where(f => f.Drawn).Select(f => f.Ms).Order().ToArray();
+        var kept = measured.Where(f => !f.Drawn).Select(f => f.Ms).Order().ToArray();
+        var from = samples.First(s => s.Seconds >= SettleSeconds || s == samples[^1]);
+        var to = samples[^1];
+        double seconds = Math.Max(1e-3, to.Seconds - from.Seconds);
+        return new Result(name,
+            (first - launched) * 1000.0 / Stopwatch.Frequency,
+            Quantile(drawn, 0.5), Quantile(drawn, 0.9), drawn.Length,
+            Quantile(kept, 0.5), kept.Length,
+            drawn.Length / (measured.Length / (double)FramesPerSecond),
+            (to.CpuTicks - from.CpuTicks) / (double)ClockTicksPerSecond / seconds,
+            samples.Max(s => s.PeakKiB) / 1024.0);
+    }
+
+    private static double Quantile(double[] sorted, double q) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    private sealed record Sample(double Seconds, long CpuTicks, long PeakKiB);
+
+    /// <summary>Every 100 ms: the child's CPU ticks and peak resident memory, until it exits.</summary>
+    private static async Task<List<Sample>> SampleUntilExitAsync(Process child, long launched)
+    {
+        var samples = new List<Sample>();
+        while (!child.HasExited)
+        {
+            try
+            {
+                string[] stat = (await File.ReadAllTextAsync($"/proc/{child.Id}/stat")).Split(')')[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                // After the name: state is field 3, utime 14 and stime 15 (in clock ticks).
+                long ticks = long.Parse(stat[11], CultureInfo.InvariantCulture) + long.Parse(stat[12], CultureInfo.InvariantCulture);
+                string hwm = (await File.ReadAllLinesAsync($"/proc/{child.Id}/status")).First(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+                long peak = long.Parse(hwm.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
+                samples.Add(new Sample((Stopwatch.GetTimestamp() - launched) / (double)Stopwatch.Frequency, ticks, peak));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                break; // it exited between the check and the read
+            }
+            await Task.Delay(100);
+        }
+        return samples.Count > 0 ? samples : [new Sample(0, 0, 0)];
+    }
+
+    /// <summary>Once the child's window shows and its puzzle has had time to open, presses Enter in it (closing the info card).</summary>
+    private static async Task CloseCardAsync(int pid)
+    {
+        string window = "";
+        for (int i = 0; i < 100 && window.Length == 0; i++)
+        {
+            window = (await OutputOfAsync("xdotool", "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture))).Split('\n')[0].Trim();
+            if (window.Length == 0)
+                await Task.Delay(100);
+        }
+        if (window.Length == 0)
+            return;
+        await Task.Delay(TimeSpan.FromSeconds(CardAfterWindowSeconds));
+        await OutputOfAsync("xdotool", "mousemove", "--window", window, "270", "4", "key", "Return");
+    }
+
+    private static async Task<bool> HasXdotoolAsync()
+    {
+        try
+        {
+            await OutputOfAsync("xdotool", "version");
+            return true;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    private static async Task<string> BuildAsync(string root, string project, string name)
+    {
+        string output = await OutputOfAsync("dotnet", "build", "-c", "Release", "--nologo", "-v", "q", Path.Combine(root, project));
+        string executable = Path.Combine(root, project, "bin", "Release", "net10.0", name);
+        if (!File.Exists(executable))
+            throw new InvalidOperationException($"Building {project} did not make {executable}:\n{output}");
+        return executable;
+    }
+
+    private static async Task<string> OutputOfAsync(string file, params string[] args)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        string text = await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        return text + await error;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Tessaly.slnx")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException("Run the window benchmark from inside the repository.");
+    }
+
+    private static string Option(string[] args, string name, string fallback)
+    {
+        int at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
+    }
+
+    private static long ClockTicksPerSecond { get; } = Math.Max(1, SystemConfiguration(ClockTicksName));
+
+    private const int ClockTicksName = 2; // _SC_CLK_TCK
+
+    [DllImport("libc", EntryPoint = "sysconf")]
+    private static extern long SystemConfiguration(int name);
+}

@@ -2,6 +2,7 @@ using Mediators;
 using DataObjects;
 using Managers;
 using Tessaly.Engine.Sdk;
+using Tessaly.Tests.Play.Tutorial;
 using Tessaly.Tests.Puzzle;
 using Tessaly.Tests.Support;
 
@@ -11,7 +12,8 @@ namespace Tessaly.Tests.Startup;
 /// The whole start, headless, from the desktop's boot to a solved daily puzzle: the local backend starts in the
 /// background, start-up waits for it, probes it, checks the build, brings up the SDKs and the managers, fetches the
 /// record and shows the loading scene; a new player then goes to the login scene, enters as a guest (which makes
-/// the backend record) and reaches home, from where today's puzzle is opened and solved.
+/// the backend record) and reaches home, from where today's puzzle is opened, its tutorial tapped through and the
+/// puzzle solved.
 /// </summary>
 [Collection("Serial")]
 public sealed class StartupEndToEndTests
@@ -63,6 +65,13 @@ public sealed class StartupEndToEndTests
         var scene = BoardScene.Attach(run.Host, run.Controller);
         Assert.Equal(today, Assert.IsType<DailyWordSearch>(scene.Catalog.activePuzzle).date);
         scene.CloseInfoWindow();
+        // A new player's first puzzle opens with the coach marks over the board; the player taps through them. A
+        // guest is paid no tutorial reward, so no window follows and the clock runs.
+        Assert.True(scene.Mediator.tutorialDisplay!.IsShowing, "the first puzzle shows the tutorial");
+        Assert.Equal([0, 1, 2, 3, 4], PlayTutorialTaps.WalkToTheEnd(scene));
+        scene.Host.StepSeconds(1f);
+        Assert.False(run.Controller.sysMessageWinMgr!.AnyPopupsOpen());
+        Assert.True(scene.Mediator.IsTimerRunning);
         foreach (var entry in scene.Entries)
             scene.DragWord(entry);
 

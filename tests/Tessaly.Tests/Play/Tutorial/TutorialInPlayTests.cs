@@ -1,12 +1,11 @@
-using System.Numerics;
 using Managers;
 using Managers.Identity;
 using Tessaly.Engine.Runtime;
-using Tessaly.Engine.UI;
 using Tessaly.Tests.Backend;
 using Tessaly.Tests.Catalog;
 using Tessaly.Tests.Puzzle;
 using Tessaly.Tests.Services;
+using static Tessaly.Tests.Play.Tutorial.PlayTutorialTaps;
 
 namespace Tessaly.Tests.Play.Tutorial;
 
@@ -41,7 +40,10 @@ public sealed class TutorialInPlayTests(BackendServer server) : IClassFixture<Ba
 
         Assert.False(tutorial.IsShowing);
         Assert.True(scene.Mediator.IsTimerRunning);
-        Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 60), "the reward is paid");
+        // The reward's window covers the board; the clock runs on behind it and after the player collects it.
+        CollectReward(scene);
+        Assert.True(scene.Mediator.IsTimerRunning);
+        Assert.Equal(60, coins.CurrentCoins);
         Assert.Equal([CoinManager.REWARD_SOLVINGTUTORIAL], coins.GetRewardsReceived());
 
         // The menu's item shows it again; its end asks for nothing more.
@@ -99,44 +101,4 @@ public sealed class TutorialInPlayTests(BackendServer server) : IClassFixture<Ba
         Assert.Equal([0, 1, 3, 4], WalkToTheEnd(scene));
         Assert.True(scene.Mediator.IsTimerRunning);
     }
-
-    private static void OpenFromTheMenu(BoardScene scene)
-    {
-        PlayScene.Tap(scene, scene.Mediator.Menu!.burgerButton!);
-        PlayScene.Tap(scene, scene.Mediator.BurgerMenu!.OpenTutorialButton!);
-    }
-
-    /// <summary>Taps the dim on each page and the last page's closing button; the pages in the order they came.</summary>
-    private static List<int> WalkToTheEnd(BoardScene scene)
-    {
-        var tutorial = scene.Mediator.tutorialDisplay!;
-        var shown = new List<int>();
-        while (tutorial.IsShowing && shown.Count < 10)
-        {
-            Assert.True(scene.Host.RunUntil(() => Arrived(tutorial), 120), "a page arrives");
-            shown.Add(tutorial.CurTutorial);
-            var box = tutorial.Tutorials[tutorial.CurTutorial].Box!.GameObject;
-            if (box.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.GameObject.Name == "DoneButton") is { } done)
-                PlayScene.Tap(scene, done);
-            else
-                TapDim(scene);
-            scene.Host.StepSeconds(TutorialManager.EXIT_ANIM_TIME + 0.1f);
-        }
-        return shown;
-    }
-
-    private static bool Arrived(TutorialManager tutorial) =>
-        tutorial.Blocker!.GetComponent<UIButton>()!.IsEnabled
-        && tutorial.Tutorials[tutorial.CurTutorial].Box!.GameObject.GetComponentsInChildren<UIButton>().All(b => b.GameObject.LocalScale.X > 0.99f);
-
-    private static void TapDim(BoardScene scene)
-    {
-        var root = scene.Mediator.SceneUIRoot!;
-        var point = root.GameObject.TransformPoint(new Vector3(root.VisibleRect.X + 30f, 0f, 0f));
-        var screen = root.Camera!.WorldToScreenPoint(point);
-        scene.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
-
-    private static void TapSkip(BoardScene scene) =>
-        PlayScene.Tap(scene, scene.Mediator.tutorialDisplay!.UpperSkipButton!.GetComponentInChildren<UIButton>()!);
 }

@@ -1,3 +1,4 @@
+using Managers;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tessaly.Engine.Hosting;
@@ -75,6 +76,8 @@ public class PlaySceneBenchmarks
             var window = new WindowLikeHost(540, 960);
             (_host, _pointer) = (window, window.Pointer);
         }
+        // The first puzzle's coach marks would cover the board: the benchmark's player has seen them.
+        LocalStorageManager.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
         var controller = GameBoot.Boot(_host, new StartupLaunch { PuzzleFile = Path.Combine(AppContext.BaseDirectory, "Fixtures", "daily-15x15.xml"), PassOverOnlineChecks = true });
         RunUntil(() => !controller.IsChangingScene && Play() is { PuzzleInfoWindowDisplay.ShowPanel: true });
         _play = Play()!;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Components.Windows;
 using Managers;
 using Managers.Achievements;
@@ -93,28 +92,20 @@ internal sealed class AchievementsCheckScene : Component
         if (SystemWindowManager._achievementsListWindowRef is not { } window || controller.sysMessageWinMgr?.SysMsgCamera is not { } camera)
             return;
         if (window.RootWindowWidget is { } card)
-            Log.Info($"{CardLine} {Box(camera, card)}");
+            Log.Info($"{CardLine} {ScreenBox.Of(camera, card)}");
         var rows = window.Rows;
         for (int i = 0; i < Math.Min(RowsReported, rows.Count); i++)
         {
             if (rows[i].GetComponent<AchievementListItemDisplay>() is not { } row)
                 continue;
-            Log.Info($"{RowLine} {i} {Box(camera, rows[i].GetComponent<UIWidget>()!)}");
+            Log.Info($"{RowLine} {i} {ScreenBox.Of(camera, rows[i].GetComponent<UIWidget>()!)}");
             if (row.ClaimButton?.GameObject is { ActiveInHierarchy: true } claim)
-                Log.Info($"{ClaimLine} {i} {Box(camera, claim.GetComponent<UIWidget>()!)}");
+                Log.Info($"{ClaimLine} {i} {ScreenBox.Of(camera, claim.GetComponent<UIWidget>()!)}");
             if (row.CompleteImage is { ActiveInHierarchy: true } medal)
-                Log.Info($"{MedalLine} {i} {Box(camera, medal.GetComponent<UIWidget>()!)}");
+                Log.Info($"{MedalLine} {i} {ScreenBox.Of(camera, medal.GetComponent<UIWidget>()!)}");
         }
         var badge = World.Components.OfType<NavigationBarControl>().FirstOrDefault()?.ProfileNotificationDisplay;
         if (badge?.NotificationIndicator?.GetComponent<UIWidget>() is { } dot && UIRoot.Find(dot.GameObject)?.Camera is { } barCamera)
-            Log.Info($"{BadgeLine} {Box(barCamera, dot)} {(dot.GameObject.ActiveInHierarchy ? badge.NotificationCountLabel?.Text : "-")}");
-    }
-
-    private static string Box(Camera camera, UIWidget widget)
-    {
-        var rect = widget.GetWorldRect();
-        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-        return FormattableString.Invariant($"{min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}");
+            Log.Info($"{BadgeLine} {ScreenBox.Of(barCamera, dot)} {(dot.GameObject.ActiveInHierarchy ? badge.NotificationCountLabel?.Text : "-")}");
     }
 }

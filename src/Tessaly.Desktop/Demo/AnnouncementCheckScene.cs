@@ -1,4 +1,3 @@
-using System.Numerics;
 using Components.Windows.Announcements;
 using Managers;
 using Managers.Announcements;
@@ -60,15 +59,8 @@ internal sealed class AnnouncementCheckScene : Component
             return;
         _reported = true;
         var camera = windows.SysMsgCamera!;
-        Report(PictureLine, camera, image.GetWorldRect());
+        ScreenBox.Report(PictureLine, camera, image.GetWorldRect());
         if (image.GameObject.Parent?.GetComponent<Tessaly.Engine.UI.UIWidget>() is { } card)
-            Report(CardLine, camera, card.GetWorldRect());
-    }
-
-    private static void Report(string line, Tessaly.Engine.Rendering.Camera camera, Tessaly.Engine.Rendering.Rect rect)
-    {
-        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-        Log.Info(FormattableString.Invariant($"{line} {min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}"));
+            ScreenBox.Report(CardLine, camera, card.GetWorldRect());
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using DataObjects;
 using Managers;
 using Managers.Puzzles;
@@ -62,13 +61,13 @@ internal sealed class CalendarGridCheckScene : Component
         if (_reported || _calendar is null || _camera is null || GameTime.UnscaledTime < ReportAfterSeconds)
             return;
         _reported = true;
-        Log.Info($"{BackgroundLine} {Box(_camera, _calendar.CalBackground!)}");
+        Log.Info($"{BackgroundLine} {ScreenBox.Of(_camera, _calendar.CalBackground!)}");
         var today = Clock.Today;
         foreach (var (day, look) in new[] { (today, "selected"), (today.AddDays(-1), "started"), (today.AddDays(1), "disabled") })
         {
             // Only days of this month: a neighbour month's day is greyed whatever its state.
             if (day.Month == today.Month && _calendar.GetDateComponentByDate(day) is { } cell && cell.GameObject.ActiveSelf)
-                Log.Info($"{CellLine} {look} {Box(_camera, cell.GetComponent<UIWidget>()!)}");
+                Log.Info($"{CellLine} {look} {ScreenBox.Of(_camera, cell.GetComponent<UIWidget>()!)}");
         }
     }
 
@@ -85,13 +84,6 @@ internal sealed class CalendarGridCheckScene : Component
         Tessaly.Engine.Storage.AtomicFile.WriteAllText(EmojiManager.FilenameForEmojiConfig(), "{\"emojiList\":[" + string.Join(",", entries) + "]}\n");
     }
 
-    private static string Box(Camera camera, UIWidget widget)
-    {
-        var rect = widget.GetWorldRect();
-        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-        return FormattableString.Invariant($"{min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}");
-    }
 
     /// <summary>The demo's daily records: every day unlocked, the days before yesterday solved, yesterday half done.</summary>
     private sealed class DemoCatalog(DateTime today) : IDailyPuzzleManager

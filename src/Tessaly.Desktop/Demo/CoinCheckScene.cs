@@ -89,8 +89,8 @@ internal sealed class CoinCheckScene : Component
             RewardWindowDisplay reward => (reward.ContinueButton?.GameObject, reward.CoinCoolParticle?.GameObject.Find("Coin")),
             _ => (null, null),
         };
-        HintCheckScene.Report(CardLine, camera, window.AnimateTarget?.GetComponent<UIWidget>());
-        HintCheckScene.Report(ButtonLine, camera, button?.GetComponent<UIWidget>());
-        HintCheckScene.Report(CoinLine, camera, coin?.Find("Face")?.GetComponent<UIWidget>());
+        ScreenBox.Report(CardLine, camera, window.AnimateTarget?.GetComponent<UIWidget>());
+        ScreenBox.Report(ButtonLine, camera, button?.GetComponent<UIWidget>());
+        ScreenBox.Report(CoinLine, camera, coin?.Find("Face")?.GetComponent<UIWidget>());
     }
 }

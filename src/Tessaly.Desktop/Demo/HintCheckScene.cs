@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Components.Windows;
 using Managers;
 using Tessaly.Engine.Content;
@@ -73,9 +72,9 @@ internal sealed class HintCheckScene : Component
     {
         if (SystemWindowManager.helperWindowRef is not { } window || GameController.Instance?.sysMessageWinMgr?.SysMsgCamera is not { } camera)
             return;
-        Report(CardLine, camera, window.AnimateTarget?.GetComponent<UIWidget>());
-        Report(ButtonLine, camera, window.ContinueButton?.GetComponent<UIWidget>());
-        Report(TextLine, camera, window.SecondLineLabel[window.LabelIndex]);
+        ScreenBox.Report(CardLine, camera, window.AnimateTarget?.GetComponent<UIWidget>());
+        ScreenBox.Report(ButtonLine, camera, window.ContinueButton?.GetComponent<UIWidget>());
+        ScreenBox.Report(TextLine, camera, window.SecondLineLabel[window.LabelIndex]);
     }
 
     private static void ReportChoice(WordSearchMediator play)
@@ -83,19 +82,8 @@ internal sealed class HintCheckScene : Component
         if (play.SelectWordHintWindow is not { } window || play.SceneUIRoot?.Camera is not { } camera || window.Rows.Count == 0)
             return;
         var row = window.Rows[0].GetComponent<ClueItem>();
-        Report(CardLine, camera, window.AnimateTarget?.GetComponent<UIWidget>());
-        Report(ButtonLine, camera, row?.Background);
-        Report(TextLine, camera, row?.ClueText);
-    }
-
-    /// <summary>Prints the widget's rect in window pixels from the top-left: "LINE x y width height".</summary>
-    internal static void Report(string line, Camera camera, UIWidget? widget)
-    {
-        if (widget is null)
-            return;
-        var rect = widget.GetWorldRect();
-        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-        Log.Info(FormattableString.Invariant($"{line} {min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}"));
+        ScreenBox.Report(CardLine, camera, window.AnimateTarget?.GetComponent<UIWidget>());
+        ScreenBox.Report(ButtonLine, camera, row?.Background);
+        ScreenBox.Report(TextLine, camera, row?.ClueText);
     }
 }

@@ -79,7 +79,7 @@ internal sealed class HomeCheckScene : Component
         void Print(string name, UIWidget? widget)
         {
             if (widget is not null && widget.GameObject.ActiveInHierarchy)
-                Log.Info($"{Line} {name} {NavCheckScene.Box(camera, widget)}");
+                Log.Info($"{Line} {name} {ScreenBox.Of(camera, widget)}");
         }
         Print("today", home.TodayBlock?.GetComponent<UIWidget>());
         Print("done", home.TodayBlockComplete?.GetComponent<UIWidget>());

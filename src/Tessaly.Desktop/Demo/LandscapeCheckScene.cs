@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessaly.Engine.Content;
 using Tessaly.Engine.Device;
 using Tessaly.Engine.Hosting;
@@ -62,11 +61,8 @@ internal sealed class LandscapeCheckScene : Component
         Log.Info(FormattableString.Invariant($"{WindowLine} after {Screen.Width} {Screen.Height}"));
         if (play.ClueDisplayAlt?.CluesBackgroundSprite is { } clues && play.SceneUIRoot?.Camera is { } uiCamera)
         {
-            var rect = clues.GetWorldRect();
-            var min = uiCamera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-            var max = uiCamera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
             var c = clues.Color;
-            Log.Info(FormattableString.Invariant($"{CluesLine} {min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0} {c.R} {c.G} {c.B}"));
+            Log.Info(FormattableString.Invariant($"{CluesLine} {ScreenBox.Of(uiCamera, clues)} {c.R} {c.G} {c.B}"));
         }
         var letters = play.GetComponent<WordSearchScreen>()?.GridLetters;
         var camera = play.GetComponent<WordSearchCameraControl>()?.PuzzleCamera;

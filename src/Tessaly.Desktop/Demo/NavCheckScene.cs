@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Rendering;
@@ -61,21 +60,13 @@ internal sealed class NavCheckScene : Component
     {
         if (UIRoot.Find(bar.GameObject)?.Camera is not { } camera || bar.GetComponent<UIWidget>() is not { } widget)
             return;
-        Log.Info($"{BarLine} {Box(camera, widget)}");
+        Log.Info($"{BarLine} {ScreenBox.Of(camera, widget)}");
         foreach (var button in new[] { bar.HomeBtn, bar.CalendarBtn, bar.BonusBtn, bar.ScoreBtn, bar.ProfileBtn })
         {
             if (button?.TweenTarget?.GetComponent<UISprite>() is not { } icon)
                 continue;
             int marked = icon.SpriteName?.EndsWith(NavSprites.SelectedSuffix, StringComparison.Ordinal) == true ? 1 : 0;
-            Log.Info($"{TabLine} {Box(camera, icon)} {marked}");
+            Log.Info($"{TabLine} {ScreenBox.Of(camera, icon)} {marked}");
         }
-    }
-
-    internal static string Box(Camera camera, UIWidget widget)
-    {
-        var rect = widget.GetWorldRect();
-        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-        return FormattableString.Invariant($"{min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}");
     }
 }

@@ -74,9 +74,7 @@ internal sealed class PlayCheckScene : Component
             var clip = list.GetWorldRect();
             if (rect.Y < clip.Y || rect.YMax > clip.YMax)
                 continue;
-            var min = uiCamera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-            var max = uiCamera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-            Log.Info(FormattableString.Invariant($"{StruckLine} {min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}"));
+            ScreenBox.Report(StruckLine, uiCamera, rect);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
@@ -28,16 +27,9 @@ internal sealed class ProgressCheckScene : Component
         if (World.Components.OfType<ProgressSceneMediator>().FirstOrDefault(m => !m.IsDestroyed) is not { ProgressBar: { } bar } loading
             || bar.GetComponent<UIWidget>() is not { } track || bar.Foreground is not { } fill || UIRoot.Find(track.GameObject)?.Camera is not { } camera)
             return;
-        Report(TrackLine, camera, track.GetWorldRect());
-        Report(FillLine, camera, fill.GetWorldRect());
+        ScreenBox.Report(TrackLine, camera, track.GetWorldRect());
+        ScreenBox.Report(FillLine, camera, fill.GetWorldRect());
         if (loading.busyOverlayImage_02 is { } spinner)
-            Report(SpinnerLine, camera, spinner.GetWorldRect());
-    }
-
-    private static void Report(string line, Camera camera, Rect rect)
-    {
-        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-        Log.Info(FormattableString.Invariant($"{line} {min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}"));
+            ScreenBox.Report(SpinnerLine, camera, spinner.GetWorldRect());
     }
 }

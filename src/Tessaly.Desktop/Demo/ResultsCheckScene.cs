@@ -64,21 +64,14 @@ internal sealed class ResultsCheckScene : Component
         if (play.SceneUIRoot?.Camera is not { } camera || play.EndGameWindowDisplay is not { } results)
             return;
         if (results.emojiSprite is { } emoji)
-            Log.Info(FormattableString.Invariant($"{EmojiLine} {Box(camera, emoji)}"));
+            Log.Info(FormattableString.Invariant($"{EmojiLine} {ScreenBox.Of(camera, emoji)}"));
         foreach (var row in results.DailyRows)
         {
             if (row.date is { } date && row.emoji is { } picture)
-                Log.Info(FormattableString.Invariant($"{RowLine} {Box(camera, date)} {Box(camera, picture)} {(picture.GameObject.ActiveSelf ? 1 : 0)}"));
+                Log.Info(FormattableString.Invariant($"{RowLine} {ScreenBox.Of(camera, date)} {ScreenBox.Of(camera, picture)} {(picture.GameObject.ActiveSelf ? 1 : 0)}"));
         }
     }
 
-    private static string Box(Tessaly.Engine.Rendering.Camera camera, UIWidget widget)
-    {
-        var rect = widget.GetWorldRect();
-        var min = camera.WorldToRenderPoint(new System.Numerics.Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new System.Numerics.Vector3(rect.XMax, rect.Y, 0f));
-        return FormattableString.Invariant($"{min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}");
-    }
 
     private static string Series(DateTime today)
     {

@@ -51,16 +51,8 @@ internal sealed class ThemeCarouselCheckScene : Component
             return;
         _reported = true;
         if (_carousel.ThemePic is { } icon)
-            Log.Info($"{IconLine} {Box(_camera, icon)}");
+            Log.Info($"{IconLine} {ScreenBox.Of(_camera, icon)}");
         if (_carousel.NumSolved is { } line)
-            Log.Info($"{LineLine} {Box(_camera, line)}");
-    }
-
-    private static string Box(Camera camera, UIWidget widget)
-    {
-        var rect = widget.GetWorldRect();
-        var min = camera.WorldToRenderPoint(new Vector3(rect.X, rect.YMax, 0f));
-        var max = camera.WorldToRenderPoint(new Vector3(rect.XMax, rect.Y, 0f));
-        return FormattableString.Invariant($"{min.X:0} {min.Y:0} {max.X - min.X:0} {max.Y - min.Y:0}");
+            Log.Info($"{LineLine} {ScreenBox.Of(_camera, line)}");
     }
 }

@@ -1,9 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Components.Windows.Templates;
 using Tessaly.Desktop;
 using Tessaly.Engine.Rendering;
-using Tessaly.Engine.Storage;
 
 namespace Tessaly.Tests.Window;
 
@@ -20,42 +18,18 @@ public sealed class AnnouncementRenderingTests
     [SkippableFact]
     public async Task TheFirstHomeAnnouncementShowsItsDownloadedPictureOnItsCard()
     {
-        string? why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why is not null, why);
-        string folder = Directory.CreateTempSubdirectory("tessaly-announcement-window-").FullName;
-        try
-        {
-            string file = Path.Combine(folder, "announcement.png");
-            var run = await DesktopProcess.RunAsync(
-                ["--demo", "announcement-check", "--size", "540x960", "--screenshot", file, "--frames", "150"],
-                env => env[DataFolder.EnvironmentVariable] = folder);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var png = PngImage.Read(await File.ReadAllBytesAsync(file));
-            string output = run.Output + "\n" + run.Errors;
+        var shot = await WindowCheck.DemoAsync("announcement-check", "540x960", 150);
+        var png = shot.Png;
 
-            var picture = Reported(output, "announcement-check picture");
-            var card = Reported(output, "announcement-check card");
-            Assert.True(picture.Width > 300 && picture.Height > 200, $"the picture is drawn at {picture}");
-            WindowRenderingTests.AssertColour(png, new Vector2(picture.X + 8f, picture.Y + 8f), PictureBlue, "the picture's ground");
-            WindowRenderingTests.AssertColour(png, new Vector2(picture.XMax - 8f, picture.YMax - 8f), PictureBlue, "the picture's ground");
-            WindowRenderingTests.AssertColour(png, new Vector2(picture.X + picture.Width / 2f, picture.Y + picture.Height * 0.53f), PictureLoop, "the picture's loop");
-            WindowRenderingTests.AssertColour(png, new Vector2(card.X + 12f, picture.Y + picture.Height / 2f), WindowStyle.Card, "the card beside the picture");
-            WindowRenderingTests.AssertColour(png, new Vector2(12f, card.YMax + 40f), Color.Lerp(WindowStyle.Paper, Color.Black, 0.55f), "the dim around the popup");
-            Assert.True(WindowRenderingTests.CountNear(png, new Rect(card.X, card.Y, card.Width, picture.Y - card.Y), WindowStyle.Ink) > 150,
-                "the title's letters are drawn in ink above the picture");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static Rect Reported(string output, string prefix)
-    {
-        string line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.Contains(prefix, StringComparison.Ordinal))
-            ?? throw new Xunit.Sdk.XunitException($"The demo never reported '{prefix}':\n{output}");
-        float[] v = [.. line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..]
-            .Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(s => float.Parse(s, CultureInfo.InvariantCulture))];
-        return new Rect(v[0], v[1], v[2], v[3]);
+        var picture = shot.LastBox("announcement-check picture");
+        var card = shot.LastBox("announcement-check card");
+        Assert.True(picture.Width > 300 && picture.Height > 200, $"the picture is drawn at {picture}");
+        WindowRenderingTests.AssertColour(png, new Vector2(picture.X + 8f, picture.Y + 8f), PictureBlue, "the picture's ground");
+        WindowRenderingTests.AssertColour(png, new Vector2(picture.XMax - 8f, picture.YMax - 8f), PictureBlue, "the picture's ground");
+        WindowRenderingTests.AssertColour(png, new Vector2(picture.X + picture.Width / 2f, picture.Y + picture.Height * 0.53f), PictureLoop, "the picture's loop");
+        WindowRenderingTests.AssertColour(png, new Vector2(card.X + 12f, picture.Y + picture.Height / 2f), WindowStyle.Card, "the card beside the picture");
+        WindowRenderingTests.AssertColour(png, new Vector2(12f, card.YMax + 40f), WindowCheck.DimmedPaper, "the dim around the popup");
+        Assert.True(WindowRenderingTests.CountNear(png, new Rect(card.X, card.Y, card.Width, picture.Y - card.Y), WindowStyle.Ink) > 150,
+            "the title's letters are drawn in ink above the picture");
     }
 }

@@ -1,8 +1,7 @@
-using System.Globalization;
 using System.Numerics;
+using Components.Windows.Templates;
 using Tessaly.Desktop;
 using Tessaly.Engine.Rendering;
-using Tessaly.Engine.Storage;
 
 namespace Tessaly.Tests.Window;
 
@@ -13,12 +12,6 @@ namespace Tessaly.Tests.Window;
 /// </summary>
 public sealed class HomeScreenRenderingTests
 {
-    private static readonly Color Paper = Color.FromRgb(0xFA, 0xF6, 0xEA);
-    private static readonly Color Card = Color.FromRgb(243, 236, 211);
-    private static readonly Color Blue = Color.FromRgb(49, 122, 181);
-    private static readonly Color Teal = Color.FromRgb(82, 227, 208);
-    private static readonly Color Ink = Color.FromRgb(70, 78, 133);
-
     [SkippableTheory]
     [InlineData(540, 960, "today-not-done")]
     [InlineData(540, 960, "today-done")]
@@ -28,67 +21,53 @@ public sealed class HomeScreenRenderingTests
     [InlineData(540, 1170, "streak")]
     public async Task TheHomeScreenShowsTheBlockAndTheBandOfItsState(int width, int height, string state)
     {
-        string? why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why is not null, why);
-        string folder = Directory.CreateTempSubdirectory("tessaly-home-window-").FullName;
-        try
+        var shot = await WindowCheck.DemoAsync("home-check", [state], $"{width}x{height}", 110);
+        var png = shot.Png;
+        var parts = Reported(shot);
+
+        bool done = state == "today-done";
+        Assert.Equal(!done, parts.ContainsKey("today"));
+        Assert.Equal(done, parts.ContainsKey("done"));
+        var block = parts[done ? "done" : "today"];
+        Assert.InRange(block.Width, width * 0.75f, width * 0.92f);
+        WindowRenderingTests.AssertColour(png, new Vector2(4, block.Center.Y), WindowStyle.Paper, "the paper beside the block");
+        WindowRenderingTests.AssertColour(png, new Vector2(block.X + 10, block.Center.Y), WindowStyle.Card, "the block's card");
+        Assert.True(WindowRenderingTests.CountNear(png, block, WindowStyle.Ink) > 300, "the block's texts are drawn in ink");
+        var right = block with { X = block.X + block.Width * 0.62f, Width = block.Width * 0.32f };
+        if (done)
         {
-            string file = Path.Combine(folder, "home.png");
-            var run = await DesktopProcess.RunAsync(
-                ["--demo", "home-check", state, "--size", $"{width}x{height}", "--screenshot", file, "--frames", "110"],
-                env => env[DataFolder.EnvironmentVariable] = folder);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var png = PngImage.Read(await File.ReadAllBytesAsync(file));
-            var parts = Reported(run.Output + "\n" + run.Errors);
-
-            bool done = state == "today-done";
-            Assert.Equal(!done, parts.ContainsKey("today"));
-            Assert.Equal(done, parts.ContainsKey("done"));
-            var block = parts[done ? "done" : "today"];
-            Assert.InRange(block.Width, width * 0.75f, width * 0.92f);
-            WindowRenderingTests.AssertColour(png, new Vector2(4, block.Center.Y), Paper, "the paper beside the block");
-            WindowRenderingTests.AssertColour(png, new Vector2(block.X + 10, block.Center.Y), Card, "the block's card");
-            Assert.True(WindowRenderingTests.CountNear(png, block, Ink) > 300, "the block's texts are drawn in ink");
-            var right = block with { X = block.X + block.Width * 0.62f, Width = block.Width * 0.32f };
-            if (done)
-            {
-                Assert.True(WindowRenderingTests.CountNear(png, right, Teal) > 400, "the completed block's teal badge");
-                Assert.True(Colourful(png, parts["emoji"]) > 100, "the day's emoji is drawn");
-            }
-            else
-            {
-                var lowerLeft = block with { Y = block.Y + block.Height * 0.75f, Height = block.Height * 0.25f, Width = block.Width * 0.4f };
-                Assert.True(WindowRenderingTests.CountNear(png, lowerLeft, Blue) > 300, "the blue play pill");
-                Assert.True(WindowRenderingTests.CountNear(png, right, Ink) > 300, "the theme icon");
-            }
-
-            bool streak = state == "streak";
-            Assert.Equal(streak, parts.ContainsKey("streak"));
-            Assert.Equal(!streak, parts.ContainsKey("logo"));
-            var band = parts[streak ? "streak" : "logo"];
-            Assert.True(band.Y > block.YMax, "the band lies under the block");
-            if (streak)
-            {
-                WindowRenderingTests.AssertColour(png, new Vector2(band.X + 6, band.Center.Y), Card, "the streak's card");
-                var flame = band with { Width = band.Height };
-                Assert.True(Colourful(png, flame) > 100, "the streak's flame");
-                Assert.True(WindowRenderingTests.CountNear(png, band, Blue) > 60, "the streak's day count in blue");
-            }
-            else
-            {
-                Assert.True(WindowRenderingTests.CountNear(png, band, Blue) > 60, "the maker's blue mark");
-                Assert.True(WindowRenderingTests.CountNear(png, band, Ink) > 100, "the maker's name in ink");
-            }
-
-            var bar = parts["bar"];
-            Assert.Equal(height, bar.YMax, 1f);
-            Assert.True(band.YMax < bar.Y, "the band sits above the bar");
-            Assert.True(parts["coins"].YMax < block.Y, "the coin balance sits above the block");
+            Assert.True(WindowRenderingTests.CountNear(png, right, PlayStyle.Teal) > 400, "the completed block's teal badge");
+            Assert.True(Colourful(png, parts["emoji"]) > 100, "the day's emoji is drawn");
         }
-        finally
+        else
         {
-            Directory.Delete(folder, recursive: true);
+            var lowerLeft = block with { Y = block.Y + block.Height * 0.75f, Height = block.Height * 0.25f, Width = block.Width * 0.4f };
+            Assert.True(WindowRenderingTests.CountNear(png, lowerLeft, WindowStyle.Blue) > 300, "the blue play pill");
+            Assert.True(WindowRenderingTests.CountNear(png, right, WindowStyle.Ink) > 300, "the theme icon");
         }
+
+        bool streak = state == "streak";
+        Assert.Equal(streak, parts.ContainsKey("streak"));
+        Assert.Equal(!streak, parts.ContainsKey("logo"));
+        var band = parts[streak ? "streak" : "logo"];
+        Assert.True(band.Y > block.YMax, "the band lies under the block");
+        if (streak)
+        {
+            WindowRenderingTests.AssertColour(png, new Vector2(band.X + 6, band.Center.Y), WindowStyle.Card, "the streak's card");
+            var flame = band with { Width = band.Height };
+            Assert.True(Colourful(png, flame) > 100, "the streak's flame");
+            Assert.True(WindowRenderingTests.CountNear(png, band, WindowStyle.Blue) > 60, "the streak's day count in blue");
+        }
+        else
+        {
+            Assert.True(WindowRenderingTests.CountNear(png, band, WindowStyle.Blue) > 60, "the maker's blue mark");
+            Assert.True(WindowRenderingTests.CountNear(png, band, WindowStyle.Ink) > 100, "the maker's name in ink");
+        }
+
+        var bar = parts["bar"];
+        Assert.Equal(height, bar.YMax, 1f);
+        Assert.True(band.YMax < bar.Y, "the band sits above the bar");
+        Assert.True(parts["coins"].YMax < block.Y, "the coin balance sits above the block");
     }
 
     /// <summary>Pixels of strong colour (an emoji's reds, yellows and oranges) that the palette never uses.</summary>
@@ -106,21 +85,9 @@ public sealed class HomeScreenRenderingTests
         return count;
     }
 
-    private static Dictionary<string, Rect> Reported(string output)
-    {
-        const string prefix = "home-check ";
-        var parts = new Dictionary<string, Rect>();
-        foreach (string line in output.Split('\n'))
-        {
-            int at = line.IndexOf(prefix, StringComparison.Ordinal);
-            if (at < 0)
-                continue;
-            var words = line[(at + prefix.Length)..].Trim().Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length != 5)
-                continue;
-            var v = words[1..].Select(w => float.Parse(w, CultureInfo.InvariantCulture)).ToArray();
-            parts[words[0]] = new Rect(v[0], v[1], v[2], v[3]);
-        }
-        return parts;
-    }
+    /// <summary>Each part the scene reports ("home-check NAME x y width height"), by name; the last report wins.</summary>
+    private static Dictionary<string, Rect> Reported(WindowCheck.Shot shot) => shot.Words("home-check ")
+        .Where(words => words.Length == 5)
+        .GroupBy(words => words[0])
+        .ToDictionary(g => g.Key, g => WindowCheck.Box(WindowCheck.Shot.Numbers(g.Last()[1..])));
 }

@@ -1,8 +1,7 @@
-using System.Globalization;
 using System.Numerics;
+using Components.Windows.Templates;
 using Tessaly.Desktop;
 using Tessaly.Engine.Rendering;
-using Tessaly.Engine.Storage;
 
 namespace Tessaly.Tests.Window;
 
@@ -13,53 +12,35 @@ namespace Tessaly.Tests.Window;
 /// </summary>
 public sealed class NavigationBarRenderingTests
 {
-    private static readonly Color Card = Color.FromRgb(243, 236, 211);
-    private static readonly Color Sand = Color.FromRgb(209, 201, 174);
-
     [SkippableTheory]
     [InlineData(540, 960, "HomeScene", 0)]
     [InlineData(540, 1170, "HomeScene", 0)]
     [InlineData(540, 1170, "ScoresScene", 3)]
     public async Task TheBarSitsOnTheBottomEdgeAndMarksTheTabOfItsScene(int width, int height, string scene, int marked)
     {
-        string? why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why is not null, why);
-        string folder = Directory.CreateTempSubdirectory("tessaly-nav-window-").FullName;
-        try
-        {
-            string file = Path.Combine(folder, "nav.png");
-            var run = await DesktopProcess.RunAsync(
-                ["--demo", "nav-check", scene, "--size", $"{width}x{height}", "--screenshot", file, "--frames", "80"],
-                env => env[DataFolder.EnvironmentVariable] = folder);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var png = PngImage.Read(await File.ReadAllBytesAsync(file));
-            string log = run.Output + "\n" + run.Errors;
+        var shot = await WindowCheck.DemoAsync("nav-check", [scene], $"{width}x{height}", 80);
+        var png = shot.Png;
 
-            var bar = Box(Assert.Single(Reported(log, "nav-check bar")));
-            Assert.Equal(0, bar.X, 1f);
-            Assert.Equal(width, bar.Width, 1f);
-            Assert.Equal(height, bar.YMax, 1f);
-            Assert.InRange(bar.Height, 80f, 120f);
-            WindowRenderingTests.AssertColour(png, new Vector2(3, bar.YMax - 4), Card, "the bar's card at its bottom-left corner");
-            WindowRenderingTests.AssertColour(png, new Vector2(width / 2f, bar.Y + 0.5f), Sand, "the sand line along the bar's top");
+        var bar = WindowCheck.Box(Assert.Single(shot.Reported("nav-check bar")));
+        Assert.Equal(0, bar.X, 1f);
+        Assert.Equal(width, bar.Width, 1f);
+        Assert.Equal(height, bar.YMax, 1f);
+        Assert.InRange(bar.Height, 80f, 120f);
+        WindowRenderingTests.AssertColour(png, new Vector2(3, bar.YMax - 4), WindowStyle.Card, "the bar's card at its bottom-left corner");
+        WindowRenderingTests.AssertColour(png, new Vector2(width / 2f, bar.Y + 0.5f), WindowStyle.Sand, "the sand line along the bar's top");
 
-            var tabs = Reported(log, "nav-check tab").ToList();
-            Assert.Equal(5, tabs.Count);
-            for (int i = 0; i < tabs.Count; i++)
-            {
-                var icon = Box(tabs[i]);
-                Assert.True(bar.Contains(icon.Center), $"tab {i}'s icon lies in the bar");
-                Assert.Equal(i == marked ? 1f : 0f, tabs[i][4]);
-                var (blue, ink) = BlueAndInk(png, icon);
-                if (i == marked)
-                    Assert.True(blue > 60 && ink < 10, $"the marked tab {i} is blue: {blue} blue, {ink} ink");
-                else
-                    Assert.True(ink > 40 && blue < 10, $"tab {i} is ink: {blue} blue, {ink} ink");
-            }
-        }
-        finally
+        var tabs = shot.Reported("nav-check tab").ToList();
+        Assert.Equal(5, tabs.Count);
+        for (int i = 0; i < tabs.Count; i++)
         {
-            Directory.Delete(folder, recursive: true);
+            var icon = WindowCheck.Box(tabs[i]);
+            Assert.True(bar.Contains(icon.Center), $"tab {i}'s icon lies in the bar");
+            Assert.Equal(i == marked ? 1f : 0f, tabs[i][4]);
+            var (blue, ink) = BlueAndInk(png, icon);
+            if (i == marked)
+                Assert.True(blue > 60 && ink < 10, $"the marked tab {i} is blue: {blue} blue, {ink} ink");
+            else
+                Assert.True(ink > 40 && blue < 10, $"tab {i} is ink: {blue} blue, {ink} ink");
         }
     }
 
@@ -83,14 +64,4 @@ public sealed class NavigationBarRenderingTests
         }
         return (blue, ink);
     }
-
-    private static Rect Box(float[] values) => new(values[0], values[1], values[2], values[3]);
-
-    private static IEnumerable<float[]> Reported(string output, string prefix) =>
-        output.Split('\n')
-            .Select(line => line.Trim())
-            .Where(line => line.Contains(prefix, StringComparison.Ordinal))
-            .Select(line => line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..]
-                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray());
 }

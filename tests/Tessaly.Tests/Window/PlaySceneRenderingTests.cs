@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Managers.Puzzles;
+using Components.Windows.Templates;
 using Tessaly.Desktop;
+using Tessaly.Desktop.Demo;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Storage;
 
@@ -17,45 +19,26 @@ public sealed class PlaySceneRenderingTests
 {
     private static readonly DateTime Date = new(2026, 1, 15);
 
-    private static readonly Color LoopBlue = Color.FromHex("#A9D2F5");
-    private static readonly Color Gold = Color.FromRgb(166, 148, 99);
-    private static readonly Color Ink = Color.FromRgb(70, 78, 133);
-
     [SkippableTheory]
     [InlineData(540, 960)]
     [InlineData(768, 1024)]
     public async Task FoundWordsShowTheirLoopsAndTheirStruckGoldClues(int width, int height)
     {
-        string? why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why is not null, why);
-        string folder = Directory.CreateTempSubdirectory("tessaly-play-window-").FullName;
-        try
-        {
-            WriteProgress(folder);
-            string file = Path.Combine(folder, "play.png");
-            string puzzle = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Puzzles", "daily-15x15.xml");
-            var run = await DesktopProcess.RunAsync(
-                ["--demo", "play-check", puzzle, Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
-                 "--size", $"{width}x{height}", "--screenshot", file, "--frames", "70"],
-                env => env[DataFolder.EnvironmentVariable] = folder);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var png = PngImage.Read(await File.ReadAllBytesAsync(file));
-            Assert.Equal((width, height), (png.Width, png.Height));
+        var shot = await WindowCheck.DemoAsync("play-check",
+            [Path.Combine(AppContext.BaseDirectory, "Fixtures", "Puzzles", "daily-15x15.xml"), Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)],
+            $"{width}x{height}", 70, WriteProgress);
+        var png = shot.Png;
+        Assert.Equal((width, height), (png.Width, png.Height));
 
-            var loops = Reported(run.Output + "\n" + run.Errors, "play-check loop").ToList();
-            Assert.Equal(3, loops.Count);
-            foreach (var at in loops)
-                WindowRenderingTests.AssertColour(png, new Vector2(at[0], at[1]), LoopBlue, "a found word's loop");
+        var loops = shot.Reported("play-check loop").ToList();
+        Assert.Equal(3, loops.Count);
+        foreach (var at in loops)
+            WindowRenderingTests.AssertColour(png, new Vector2(at[0], at[1]), Palette.LoopBlue, "a found word's loop");
 
-            var struck = Reported(run.Output + "\n" + run.Errors, "play-check struck").Select(r => new Rect(r[0], r[1], r[2], r[3]))
-                .First();
-            Assert.True(WindowRenderingTests.CountNear(png, struck, Gold) > 200, "the found clue is drawn in gold");
-            Assert.True(WindowRenderingTests.CountNear(png, struck, Ink) < 40, "the found clue has no ink left");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var struck = shot.Reported("play-check struck").Select(r => new Rect(r[0], r[1], r[2], r[3]))
+            .First();
+        Assert.True(WindowRenderingTests.CountNear(png, struck, WindowStyle.Gold) > 200, "the found clue is drawn in gold");
+        Assert.True(WindowRenderingTests.CountNear(png, struck, WindowStyle.Ink) < 40, "the found clue has no ink left");
     }
 
     /// <summary>SAXOPHONE, CLARINET and MANDOLIN (entries 0, 1 and 3) found, with their loops.</summary>
@@ -70,12 +53,4 @@ public sealed class PlaySceneRenderingTests
         month.puzzleProgress[Date.Day - 1] = record;
         File.WriteAllText(Path.Combine(folder, $"progress_{Date.Year}-{Date.Month:00}.json"), RecordJson.ToJson(month) + "\n");
     }
-
-    private static IEnumerable<float[]> Reported(string output, string prefix) =>
-        output.Split('\n')
-            .Select(line => line.Trim())
-            .Where(line => line.Contains(prefix, StringComparison.Ordinal))
-            .Select(line => line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..]
-                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray());
 }

@@ -1,7 +1,6 @@
-using System.Globalization;
+using Components.Windows.Templates;
 using Tessaly.Desktop;
 using Tessaly.Engine.Rendering;
-using Tessaly.Engine.Storage;
 
 namespace Tessaly.Tests.Window;
 
@@ -13,48 +12,29 @@ namespace Tessaly.Tests.Window;
 /// </summary>
 public sealed class ResultsWindowRenderingTests
 {
-    private static readonly Color Ink = Color.FromRgb(70, 78, 133);
-
     [SkippableTheory]
     [InlineData(540, 960)]
     [InlineData(768, 1024)]
     public async Task TheResultsWindowShowsTheEmojiAndTheFilledAndEmptyRows(int width, int height)
     {
-        string? why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why is not null, why);
-        string folder = Directory.CreateTempSubdirectory("tessaly-results-window-").FullName;
-        try
-        {
-            string file = Path.Combine(folder, "results.png");
-            string puzzle = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Puzzles", "daily-15x15.xml");
-            var run = await DesktopProcess.RunAsync(
-                ["--demo", "results-check", puzzle, "--size", $"{width}x{height}", "--screenshot", file, "--frames", "110"],
-                env => env[DataFolder.EnvironmentVariable] = folder);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var png = PngImage.Read(await File.ReadAllBytesAsync(file));
-            string log = run.Output + "\n" + run.Errors;
+        var shot = await WindowCheck.DemoAsync("results-check", [Path.Combine(AppContext.BaseDirectory, "Fixtures", "Puzzles", "daily-15x15.xml")],
+            $"{width}x{height}", 110);
+        var png = shot.Png;
 
-            var emoji = Assert.Single(Reported(log, "results-check emoji"));
-            Assert.True(EmojiYellow(png, Box(emoji, 0)) > 300, "the emoji of the day is drawn");
-            var rows = Reported(log, "results-check row").ToList();
-            Assert.Equal([1f, 1f, 1f, 0f, 0f], rows.Select(r => r[8]));
-            foreach (var row in rows)
-            {
-                if (row[8] == 1f)
-                    Assert.True(WindowRenderingTests.CountNear(png, Box(row, 0), Ink) > 40, "a filled row's date is written in ink");
-                else
-                    Assert.True(Darker(png, Box(row, 0)) > 20, "an empty row's date shows its dashes");
-                int yellow = EmojiYellow(png, Box(row, 4));
-                Assert.True(row[8] == 1f ? yellow > 60 : yellow == 0, $"row emoji: {yellow} yellow pixels");
-            }
-        }
-        finally
+        var emoji = Assert.Single(shot.Reported("results-check emoji"));
+        Assert.True(EmojiYellow(png, WindowCheck.Box(emoji, 0)) > 300, "the emoji of the day is drawn");
+        var rows = shot.Reported("results-check row").ToList();
+        Assert.Equal([1f, 1f, 1f, 0f, 0f], rows.Select(r => r[8]));
+        foreach (var row in rows)
         {
-            Directory.Delete(folder, recursive: true);
+            if (row[8] == 1f)
+                Assert.True(WindowRenderingTests.CountNear(png, WindowCheck.Box(row, 0), WindowStyle.Ink) > 40, "a filled row's date is written in ink");
+            else
+                Assert.True(Darker(png, WindowCheck.Box(row, 0)) > 20, "an empty row's date shows its dashes");
+            int yellow = EmojiYellow(png, WindowCheck.Box(row, 4));
+            Assert.True(row[8] == 1f ? yellow > 60 : yellow == 0, $"row emoji: {yellow} yellow pixels");
         }
     }
-
-    private static Rect Box(float[] values, int at) => new(values[at], values[at + 1], values[at + 2], values[at + 3]);
 
     /// <summary>Pixels of the warm yellow of the emoji faces, which no other part of the window uses.</summary>
     private static int EmojiYellow(PngImage png, Rect box)
@@ -85,12 +65,4 @@ public sealed class ResultsWindowRenderingTests
         }
         return count;
     }
-
-    private static IEnumerable<float[]> Reported(string output, string prefix) =>
-        output.Split('\n')
-            .Select(line => line.Trim())
-            .Where(line => line.Contains(prefix, StringComparison.Ordinal))
-            .Select(line => line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..]
-                .Split(' ', StringSplitOptions.RemoveEmptyEntries)
-                .Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray());
 }

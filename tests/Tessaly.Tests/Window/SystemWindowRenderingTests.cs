@@ -14,28 +14,14 @@ public sealed class SystemWindowRenderingTests
     [SkippableFact]
     public async Task TheMessageWindowDrawsItsCardTitleButtonAndDimOverTheScreen()
     {
-        string? why = DisplayProbe.WhyNoDisplay();
-        Skip.If(why is not null, why);
-        string folder = Directory.CreateTempSubdirectory("tessaly-window-").FullName;
-        try
-        {
-            string file = Path.Combine(folder, "window.png");
-            var run = await DesktopProcess.RunAsync([Path.Combine(folder, "missing.xml"), "--size", "540x960", "--screenshot", file, "--frames", "30"]);
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            var png = PngImage.Read(await File.ReadAllBytesAsync(file));
+        var png = (await WindowCheck.RunAsync(folder => [Path.Combine(folder, "missing.xml")], "540x960", 30, ownDataFolder: false)).Png;
 
-            // 540 x 960 shows the 1080 x 2160 layer at 4/9 pixel per unit, centred; the card rests 70 units low.
-            Vector2 Px(float x, float y) => new(270f + x * 4f / 9f, 480f - y * 4f / 9f);
-            var dimmedPaper = Color.Lerp(WindowStyle.Paper, Color.Black, 0.55f);
-            WindowRenderingTests.AssertColour(png, new Vector2(5, 5), dimmedPaper, "dim over the screen");
-            WindowRenderingTests.AssertColour(png, Px(-430f, -70f), WindowStyle.Card, "card");
-            WindowRenderingTests.AssertColour(png, Px(0f, -340f), WindowStyle.Blue, "continue button");
-            var title = Px(-250f, 250f);
-            Assert.True(WindowRenderingTests.CountNear(png, new Rect(title.X, title.Y, 500f * 4f / 9f, 60f * 4f / 9f), WindowStyle.Ink) > 150, "the title's letters are drawn in ink");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        // 540 x 960 shows the 1080 x 2160 layer at 4/9 pixel per unit, centred; the card rests 70 units low.
+        Vector2 Px(float x, float y) => new(270f + x * 4f / 9f, 480f - y * 4f / 9f);
+        WindowRenderingTests.AssertColour(png, new Vector2(5, 5), WindowCheck.DimmedPaper, "dim over the screen");
+        WindowRenderingTests.AssertColour(png, Px(-430f, -70f), WindowStyle.Card, "card");
+        WindowRenderingTests.AssertColour(png, Px(0f, -340f), WindowStyle.Blue, "continue button");
+        var title = Px(-250f, 250f);
+        Assert.True(WindowRenderingTests.CountNear(png, new Rect(title.X, title.Y, 500f * 4f / 9f, 60f * 4f / 9f), WindowStyle.Ink) > 150, "the title's letters are drawn in ink");
     }
 }

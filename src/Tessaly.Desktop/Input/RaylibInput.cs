@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Tessaly.Desktop.Native;
 using Tessaly.Engine.Input;
 
 namespace Tessaly.Desktop.Input;
@@ -9,7 +10,9 @@ namespace Tessaly.Desktop.Input;
 /// The window's input. Raylib forgets a key press, a click or a typed character at its next event poll, and the
 /// window polls several times between frames, so <see cref="Gather"/> runs after every poll and keeps them until the
 /// frame's <see cref="Poll"/> (input phase) hands them over with the mouse as fingers (<see cref="PointerFingers"/>)
-/// and the keys held. Raylib's window coordinates (top-left, y down) are flipped to the engine's bottom-left origin.
+/// and the keys held. The left button's presses and releases come from <see cref="MouseButtonEvents"/>, which also
+/// sees a click that began and ended within one poll; where it is unavailable, from Raylib's per-poll button state.
+/// Raylib's window coordinates (top-left, y down) are flipped to the engine's bottom-left origin.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -18,8 +21,10 @@ internal sealed class RaylibInput : IInputSource
     private readonly PointerFingers _fingers = new();
     private readonly HashSet<Key> _pressed = [];
     private readonly StringBuilder _typed = new();
+    private readonly List<(bool Down, Vector2 At)> _events = [];
+    private readonly List<ButtonEdge> _edges = [];
+    private readonly bool _buttonEvents = MouseButtonEvents.TryAttach();
     private float _wheel;
-    private Vector2? _pressedAt;
 
     /// <summary>
     /// Keeps what the last event poll brought: key presses, typed text, wheel turns and a button press. Call it once
@@ -38,8 +43,23 @@ internal sealed class RaylibInput : IInputSource
                 _typed.Append(char.ConvertFromUtf32(c));
         }
         _wheel += Raylib.GetMouseWheelMove();
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-            _pressedAt ??= MousePosition();
+        GatherButton();
+    }
+
+    private void GatherButton()
+    {
+        if (!_buttonEvents)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+                _edges.Add(new ButtonEdge(true, MousePosition()));
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+                _edges.Add(new ButtonEdge(false, MousePosition()));
+            return;
+        }
+        MouseButtonEvents.Take(_events);
+        foreach (var (down, at) in _events)
+            _edges.Add(new ButtonEdge(down, Flip(at)));
+        _events.Clear();
     }
 
     public void Poll(InputSample sample)
@@ -51,7 +71,7 @@ internal sealed class RaylibInput : IInputSource
                 || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
             _wheel,
             Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized(),
-            _pressedAt);
+            _edges);
         _fingers.Update(state, sample);
         foreach (var (key, raylib) in KeyMap.All)
         {
@@ -63,12 +83,10 @@ internal sealed class RaylibInput : IInputSource
         _pressed.Clear();
         _typed.Clear();
         _wheel = 0f;
-        _pressedAt = null;
+        _edges.Clear();
     }
 
-    private static Vector2 MousePosition()
-    {
-        var mouse = Raylib.GetMousePosition();
-        return new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-    }
+    private static Vector2 MousePosition() => Flip(Raylib.GetMousePosition());
+
+    private static Vector2 Flip(Vector2 window) => new(window.X, Raylib.GetScreenHeight() - window.Y);
 }

@@ -8,11 +8,39 @@ public sealed class PointerFingersTests
 {
     private readonly PointerFingers _fingers = new();
 
-    private InputSample Frame(Vector2 at, bool down = false, bool modifier = false, float wheel = 0f, bool focused = true, Vector2? pressedAt = null)
+    private InputSample Frame(Vector2 at, bool down = false, bool modifier = false, float wheel = 0f, bool focused = true, params ButtonEdge[] edges)
     {
         var sample = new InputSample();
-        _fingers.Update(new PointerState(at, down, modifier, wheel, focused, pressedAt), sample);
+        _fingers.Update(new PointerState(at, down, modifier, wheel, focused, edges), sample);
         return sample;
+    }
+
+    private static ButtonEdge Press(float x, float y) => new(true, new Vector2(x, y));
+
+    private static ButtonEdge Release(float x, float y) => new(false, new Vector2(x, y));
+
+    /// <summary>The engine's touches (finger 0) built from this frame's fingers.</summary>
+    private List<(TouchPhase Phase, Vector2 At)> Touch(Vector2 at, bool down = false, params ButtonEdge[] edges)
+    {
+        _mouse.Next = new PointerState(at, down, false, 0f, true, edges);
+        _input.Poll();
+        return [.. _input.Touches.Where(t => t.FingerId == 0).Select(t => (t.Phase, t.Position))];
+    }
+
+    private readonly Mouse _mouse;
+    private readonly InputSystem _input;
+
+    public PointerFingersTests()
+    {
+        _mouse = new Mouse(_fingers);
+        _input = new InputSystem(_mouse);
+    }
+
+    private sealed class Mouse(PointerFingers fingers) : IInputSource
+    {
+        public PointerState Next;
+
+        public void Poll(InputSample sample) => fingers.Update(Next, sample);
     }
 
     [Fact]
@@ -25,18 +53,60 @@ public sealed class PointerFingersTests
     }
 
     [Fact]
-    public void AClickShorterThanAFrameIsSeenDownAtItsPressPointForOneFrame()
+    public void APressAndReleaseInOnePollBeginAtThePressPointAndEndTheNextFrame()
     {
-        var click = Frame(new Vector2(90, 40), pressedAt: new Vector2(80, 40)).Fingers;
+        var mouse = new Vector2(90, 40);
 
-        Assert.Equal(new Dictionary<int, Vector2> { [0] = new(80, 40) }, click);
-        Assert.Empty(Frame(new Vector2(90, 40)).Fingers);
+        Assert.Equal([(TouchPhase.Began, new Vector2(80, 40))], Touch(mouse, edges: [Press(80, 40), Release(82, 40)]));
+        Assert.Equal([(TouchPhase.Ended, new Vector2(80, 40))], Touch(mouse));
+        Assert.Empty(Touch(mouse));
+    }
+
+    [Fact]
+    public void ClicksFasterThanFramesAreEachATapOfTheirOwn()
+    {
+        var mouse = new Vector2(300, 300);
+        var taps = new List<(TouchPhase, Vector2)>();
+
+        taps.AddRange(Touch(mouse, edges: [Press(10, 10), Release(10, 10), Press(50, 50), Release(50, 50)]));
+        for (int frame = 0; frame < 5; frame++)
+            taps.AddRange(Touch(mouse));
+
+        Assert.Equal(
+            [(TouchPhase.Began, new(10, 10)), (TouchPhase.Ended, new(10, 10)), (TouchPhase.Began, new(50, 50)), (TouchPhase.Ended, new(50, 50))],
+            taps);
+    }
+
+    [Fact]
+    public void ReleasingAndPressingAgainWithinAFrameEndsTheTouchBeforeANewOneBegins()
+    {
+        Touch(new Vector2(10, 10), down: true, Press(10, 10));
+        Assert.Equal([(TouchPhase.Moved, new Vector2(20, 10))], Touch(new Vector2(20, 10), down: true));
+
+        Assert.Equal([(TouchPhase.Ended, new Vector2(20, 10))], Touch(new Vector2(30, 10), down: true, Release(25, 10), Press(30, 10)));
+        Assert.Equal([(TouchPhase.Began, new Vector2(30, 10))], Touch(new Vector2(30, 10), down: true));
+        Assert.Equal([(TouchPhase.Ended, new Vector2(30, 10))], Touch(new Vector2(30, 10)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHeldPressAndItsDragFollowTheMouseUntilTheRelease(bool edgesSeen)
+    {
+        ButtonEdge[] none = [];
+
+        Assert.Equal([(TouchPhase.Began, new Vector2(10, 10))], Touch(new Vector2(10, 10), down: true, edgesSeen ? [Press(10, 10)] : none));
+        Assert.Equal([(TouchPhase.Stationary, new Vector2(10, 10))], Touch(new Vector2(10, 10), down: true));
+        Assert.Equal([(TouchPhase.Moved, new Vector2(60, 10))], Touch(new Vector2(60, 10), down: true));
+        Assert.Equal([(TouchPhase.Moved, new Vector2(90, 30))], Touch(new Vector2(90, 30), down: true));
+        Assert.Equal([(TouchPhase.Ended, new Vector2(90, 30))], Touch(new Vector2(90, 30), edges: edgesSeen ? [Release(90, 30)] : none));
+        Assert.Empty(Touch(new Vector2(90, 30)));
     }
 
     [Fact]
     public void AModifierDragThatMovedBeforeItsFirstFrameMirrorsAboutThePressPoint()
     {
-        var fingers = Frame(new Vector2(130, 100), down: true, modifier: true, pressedAt: new Vector2(100, 100)).Fingers;
+        var fingers = Frame(new Vector2(130, 100), down: true, modifier: true, edges: Press(100, 100)).Fingers;
 
         Assert.Equal(new Vector2(130, 100), fingers[0]);
         Assert.Equal(new Vector2(70, 100), fingers[1]);

@@ -21,7 +21,7 @@ internal static class WindowRun
 
     private sealed record Program(string Name, string Executable, string[] Arguments, bool ClosesCard);
 
-    private sealed record Result(string Name, double LaunchMs, double DrawnMedianMs, double DrawnP90Ms, int DrawnCount,
+    private sealed record Result(string Name, double LaunchMs, double PlayMs, double DrawnMedianMs, double DrawnP90Ms, int DrawnCount,
         double KeptMedianMs, int KeptCount, double DrawnPerSecond, double CpuPerSecond, double PeakMiB);
 
     public static async Task<int> RunAsync(string[] args)
@@ -55,7 +55,7 @@ internal static class WindowRun
         {
             Console.WriteLine();
             Console.WriteLine($"round {round}");
-            Console.WriteLine($"{"program",-32} {"launch ms",9} {"drawn ms",9} {"p90 ms",7} {"kept ms",8} {"drawn/s",8} {"CPU s/s",8} {"peak MiB",9}");
+            Console.WriteLine($"{"program",-32} {"launch ms",9} {"play ms",8} {"drawn ms",9} {"p90 ms",7} {"kept ms",8} {"drawn/s",8} {"CPU s/s",8} {"peak MiB",9}");
             foreach (var program in programs)
             {
                 var result = await RunOneAsync(program);
@@ -68,7 +68,7 @@ internal static class WindowRun
     }
 
     private static string Line(Result r) => string.Create(CultureInfo.InvariantCulture,
-        $"{r.Name,-32} {r.LaunchMs,9:F0} {r.DrawnMedianMs,9:F2} {r.DrawnP90Ms,7:F2} {(r.KeptCount > 0 ? r.KeptMedianMs.ToString("F3", CultureInfo.InvariantCulture) : "-"),8} {r.DrawnPerSecond,8:F1} {r.CpuPerSecond,8:F3} {r.PeakMiB,9:F1}");
+        $"{r.Name,-32} {r.LaunchMs,9:F0} {(r.PlayMs > 0 ? r.PlayMs.ToString("F0", CultureInfo.InvariantCulture) : "-"),8} {r.DrawnMedianMs,9:F2} {r.DrawnP90Ms,7:F2} {(r.KeptCount > 0 ? r.KeptMedianMs.ToString("F3", CultureInfo.InvariantCulture) : "-"),8} {r.DrawnPerSecond,8:F1} {r.CpuPerSecond,8:F3} {r.PeakMiB,9:F1}");
 
     private static void Summarise(List<Result> results, Program[] programs)
     {
@@ -83,6 +83,9 @@ internal static class WindowRun
             .GroupBy(r => r.Name).Select(g => g.Select(r => r.PeakMiB).Order().ElementAt(g.Count() / 2)).Max();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"peak resident memory of the game: {peak:F1} MiB = {peak / Median(rawName, r => r.PeakMiB):F2} x the raw program (target at most 1.3)"));
+        double rawLaunch = Median(rawName, r => r.LaunchMs);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"launch to the first frame: {Median(idle, r => r.LaunchMs):F0} ms, to the first play-scene frame: {Median(idle, r => r.PlayMs):F0} ms = {Median(idle, r => r.PlayMs) / rawLaunch:F2} x the raw program's first frame ({rawLaunch:F0} ms; target at most 2)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"drawing frame: {Median(drawing, r => r.DrawnMedianMs) / Median(rawName, r => r.DrawnMedianMs):F2} x the raw program's"));
     }
@@ -124,7 +127,9 @@ internal static class WindowRun
     private static Result Summarise(string name, string[] lines, List<Sample> samples, long launched)
     {
         long first = long.Parse(lines[0].Split(' ')[1], CultureInfo.InvariantCulture);
-        var frames = lines.Skip(1).Select(l => l.Split(' ')).Select(p => (Drawn: p[0] == "drawn", Ms: double.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
+        bool hasPlay = lines.Length > 1 && lines[1].StartsWith("play ", StringComparison.Ordinal);
+        long play = hasPlay ? long.Parse(lines[1].Split(' ')[1], CultureInfo.InvariantCulture) : 0;
+        var frames = lines.Skip(hasPlay ? 2 : 1).Select(l => l.Split(' ')).Select(p => (Drawn: p[0] == "drawn", Ms: double.Parse(p[1], CultureInfo.InvariantCulture))).ToArray();
         var measured = frames.Skip(Math.Min(frames.Length - 1, (int)(SettleSeconds * FramesPerSecond))).ToArray();
         var drawn = measured.Where(f => f.Drawn).Select(f => f.Ms).Order().ToArray();
         var kept = measured.Where(f => !f.Drawn).Select(f => f.Ms).Order().ToArray();
@@ -133,6 +138,7 @@ internal static class WindowRun
         double seconds = Math.Max(1e-3, to.Seconds - from.Seconds);
         return new Result(name,
             (first - launched) * 1000.0 / Stopwatch.Frequency,
+            play > 0 ? (play - launched) * 1000.0 / Stopwatch.Frequency : 0,
             Quantile(drawn, 0.5), Quantile(drawn, 0.9), drawn.Length,
             Quantile(kept, 0.5), kept.Length,
             drawn.Length / (measured.Length / (double)FramesPerSecond),

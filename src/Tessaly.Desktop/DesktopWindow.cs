@@ -39,11 +39,11 @@ internal sealed class DesktopWindow : IDisposable
     private bool _closeRequested;
     private double _lastDrawn;
 
-    private DesktopWindow(DesktopOptions options)
+    private DesktopWindow(DesktopOptions options, FontSet.Rasterising fonts)
     {
         _options = options;
         var assets = new AssetFolder();
-        _renderer = new RaylibRenderer(assets);
+        _renderer = new RaylibRenderer(assets, fonts);
         _audio = RaylibAudioDevice.Open(assets);
         _host = new GameHost(_renderer, _input, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Audio.Use(_audio);
@@ -53,9 +53,11 @@ internal sealed class DesktopWindow : IDisposable
         _frameTimes = options.FrameTimesPath is { } times ? new FrameTimes(Path.GetFullPath(times)) : null;
     }
 
+    /// <summary>Opens the window; the font atlases are rasterised on the thread pool meanwhile.</summary>
     public static DesktopWindow? Open(DesktopOptions options)
     {
         RaylibLog.Attach();
+        var fonts = FontSet.Rasterise();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tessaly");
         if (!Raylib.IsWindowReady())
@@ -66,7 +68,7 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinShortSide, MinLongSide);
-        return new DesktopWindow(options);
+        return new DesktopWindow(options, fonts);
     }
 
     /// <summary>Boots the game, then runs frames until the window closes, the game quits or the frame count is reached.</summary>
@@ -129,7 +131,7 @@ internal sealed class DesktopWindow : IDisposable
         if (_renderer.FramesPresented != presented)
             _lastDrawn = now;
         AfterEventPoll();
-        _frameTimes?.Record(_renderer.FramesPresented != presented, started);
+        _frameTimes?.Record(_renderer.FramesPresented != presented, started, _host.World.IsSceneLoaded(GameController.SOLVING_SCENE));
     }
 
     /// <summary>Raylib forgets presses and the close request at its next poll: keep them until the frame reads them.</summary>

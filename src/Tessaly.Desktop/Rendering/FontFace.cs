@@ -39,18 +39,14 @@ internal sealed class FontFace : IDisposable
 
     public string Name { get; }
 
-    /// <summary>Loads the file at each em size; Raylib's built-in font when the file is missing or unreadable.</summary>
-    public static FontFace Load(string? file, IReadOnlyList<int> emSizes, int[] codepoints)
+    /// <summary>
+    /// Starts rasterising the file at each em size on the thread pool. Rasterising needs no window, so it can run
+    /// while the window opens; <see cref="Load"/> then only uploads the atlases.
+    /// </summary>
+    public static Rasterising Rasterise(string? file, IReadOnlyList<int> emSizes, int[] codepoints)
     {
-        if (file is not null && TryLoad(file, emSizes, codepoints) is { } face)
-            return face;
-        Log.Warning("No usable sans font was found: text uses Raylib's built-in font.");
-        var builtIn = Raylib.GetFontDefault();
-        return new FontFace([new FontAtlas(builtIn, builtIn.BaseSize)], 1f, owned: false, "built-in");
-    }
-
-    private static FontFace? TryLoad(string file, IReadOnlyList<int> emSizes, int[] codepoints)
-    {
+        if (file is null)
+            return new Rasterising(null, null, []);
         byte[] data;
         try
         {
@@ -59,41 +55,102 @@ internal sealed class FontFace : IDisposable
         catch (IOException ex)
         {
             Log.Error($"Could not read the font '{file}': {ex.Message}");
-            return null;
+            return new Rasterising(file, null, []);
         }
         if (FontFileMetrics.Read(data) is not { } metrics)
         {
             Log.Error($"'{file}' is not a font file that can be read.");
-            return null;
+            return new Rasterising(file, null, []);
         }
-        var atlases = new List<FontAtlas>();
-        string type = Path.GetExtension(file).ToLowerInvariant();
-        foreach (int em in emSizes.Order())
+        var jobs = emSizes.Order()
+            .Select(em => Task.Run(() => RasteriseOne(data, (int)MathF.Round(em * metrics.HeightPerEm), codepoints)))
+            .ToArray();
+        return new Rasterising(file, metrics, jobs);
+    }
+
+    /// <summary>The atlases being rasterised for one file (no jobs when the file is missing or unreadable).</summary>
+    public sealed record Rasterising(string? File, FontFileMetrics? Metrics, Task<Rasterised?>[] Jobs);
+
+    /// <summary>One em size's glyphs and atlas picture, not yet on the GPU.</summary>
+    public sealed unsafe class Rasterised(int pixelSize, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        public int PixelSize { get; } = pixelSize;
+        public int GlyphCount { get; } = glyphCount;
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Image Atlas { get; } = atlas;
+    }
+
+    /// <summary>
+    /// What Raylib's font loading does before its texture upload: the glyph pictures, packed into one atlas picture
+    /// with the same padding. The glyph pictures are freed at once (text is drawn from the atlas, so they are never read again: several megabytes at the largest size; unloading the font later frees nothing twice).
+    /// </summary>
+    private static unsafe Rasterised? RasteriseOne(byte[] data, int pixelSize, int[] codepoints)
+    {
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
         {
-            var font = Raylib.LoadFontFromMemory(type, data, (int)MathF.Round(em * metrics.HeightPerEm), codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+            var glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, points, codepoints.Length, FontType.Default);
+            if (glyphs is null)
+                return null;
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            return new Rasterised(pixelSize, codepoints.Length, glyphs, recs, atlas);
+        }
+    }
+
+    /// <summary>The padding Raylib's own font loading puts around each glyph in the atlas.</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// Uploads the rasterised atlases (mipmapped, trilinear); Raylib's built-in font when the file is missing or
+    /// unreadable. Runs on the window's thread once the window is open, before the first frame: it waits for the
+    /// rasterising still under way, which began before the window opened.
+    /// </summary>
+    public static FontFace Load(Rasterising rasterising)
+    {
+        if (rasterising.Metrics is { } metrics && Upload(rasterising, metrics) is { } face)
+            return face;
+        Log.Warning("No usable sans font was found: text uses Raylib's built-in font.");
+        var builtIn = Raylib.GetFontDefault();
+        return new FontFace([new FontAtlas(builtIn, builtIn.BaseSize)], 1f, owned: false, "built-in");
+    }
+
+    private static unsafe FontFace? Upload(Rasterising rasterising, FontFileMetrics metrics)
+    {
+        var atlases = new List<FontAtlas>();
+        foreach (var job in rasterising.Jobs)
+        {
+            // Start-up only, before the first frame: the window cannot draw text without its atlases.
+            if (job.GetAwaiter().GetResult() is not { } done)
                 continue;
-            ReleaseGlyphImages(font);
+            var font = new Font
+            {
+                BaseSize = done.PixelSize,
+                GlyphCount = done.GlyphCount,
+                GlyphPadding = GlyphPadding,
+                Glyphs = done.Glyphs,
+                Recs = done.Recs,
+                Texture = Raylib.LoadTextureFromImage(done.Atlas),
+            };
+            Raylib.UnloadImage(done.Atlas);
+            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+            {
+                Raylib.UnloadFont(font);
+                continue;
+            }
             var texture = font.Texture;
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             font.Texture = texture;
             atlases.Add(new FontAtlas(font, font.BaseSize / metrics.HeightPerEm));
         }
-        return atlases.Count == 0 ? null : new FontFace(atlases, metrics.HeightPerEm, owned: true, Path.GetFileName(file));
-    }
-
-    /// <summary>
-    /// Frees the picture Raylib keeps of every glyph beside the atlas: text is drawn from the atlas texture, so the
-    /// pictures are never read again (several megabytes at the largest size). Unloading the font later frees nothing twice.
-    /// </summary>
-    private static unsafe void ReleaseGlyphImages(Font font)
-    {
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
+        return atlases.Count == 0 ? null : new FontFace(atlases, metrics.HeightPerEm, owned: true, Path.GetFileName(rasterising.File!));
     }
 
     public float AdvancePerEm(int codepoint) => codepoint switch

@@ -15,12 +15,20 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     private readonly FontFace _regular;
     private readonly FontFace _bold;
 
-    public FontSet()
+    /// <summary>Uploads the atlases <paramref name="rasterising"/> made (see <see cref="Rasterise"/>); on the window's thread.</summary>
+    public FontSet(Rasterising rasterising)
     {
-        _regular = FontFace.Load(FontLocator.Find(bold: false), AtlasEms, Glyphs);
-        _bold = FontFace.Load(FontLocator.Find(bold: true), AtlasEms, Glyphs);
+        _regular = FontFace.Load(rasterising.Regular);
+        _bold = FontFace.Load(rasterising.Bold);
         Log.Info($"Fonts: {_regular.Name} and {_bold.Name}.");
     }
+
+    /// <summary>Both faces' atlases being rasterised on the thread pool; start it before the window opens.</summary>
+    public static Rasterising Rasterise() => new(
+        FontFace.Rasterise(FontLocator.Find(bold: false), AtlasEms, Glyphs),
+        FontFace.Rasterise(FontLocator.Find(bold: true), AtlasEms, Glyphs));
+
+    public sealed record Rasterising(FontFace.Rasterising Regular, FontFace.Rasterising Bold);
 
     public float LineSpacing => 1.2f;
 

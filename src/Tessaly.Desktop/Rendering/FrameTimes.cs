@@ -10,18 +10,22 @@ namespace Tessaly.Desktop.Rendering;
 /// time runs from the start of its update to the end of its presentation (for a kept frame, to the end of its
 /// event poll); the wait for the next frame is not in it. The file's first line is "first" and the monotonic
 /// timestamp (<see cref="Stopwatch.GetTimestamp"/>, the same clock in every process) at which the first frame was
-/// shown; then one line per frame: "drawn" or "kept" and milliseconds, invariant.
+/// shown; the second "play" and the timestamp of the first frame shown with the play scene loaded (0 when none was);
+/// then one line per frame: "drawn" or "kept" and milliseconds, invariant.
 /// </summary>
 internal sealed class FrameTimes(string path)
 {
     private readonly List<(bool Drawn, double Milliseconds)> _frames = new(1 << 14);
     private long _firstShown;
+    private long _firstPlayShown;
 
-    public void Record(bool drawn, long startedAt)
+    public void Record(bool drawn, long startedAt, bool playShown)
     {
         long now = Stopwatch.GetTimestamp();
         if (drawn && _firstShown == 0)
             _firstShown = now;
+        if (drawn && playShown && _firstPlayShown == 0)
+            _firstPlayShown = now;
         _frames.Add((drawn, (now - startedAt) * 1000.0 / Stopwatch.Frequency));
     }
 
@@ -29,7 +33,7 @@ internal sealed class FrameTimes(string path)
     public void Save()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"first {_firstShown}\n");
+        text.Append(CultureInfo.InvariantCulture, $"first {_firstShown}\nplay {_firstPlayShown}\n");
         foreach (var (drawn, milliseconds) in _frames)
             text.Append(CultureInfo.InvariantCulture, $"{(drawn ? "drawn" : "kept")} {milliseconds:0.####}\n");
         try

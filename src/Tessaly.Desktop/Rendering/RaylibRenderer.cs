@@ -18,12 +18,16 @@ namespace Tessaly.Desktop.Rendering;
 public sealed class RaylibRenderer : IRetainingRenderer, IDisposable
 {
     private readonly ShapeBatch _shapes = new();
-    private readonly FontSet _fonts = new();
+    private readonly FontSet _fonts;
     private readonly TextureCache _textures;
     private readonly Stack<Rect> _clips = new();
     private Rect _screen;
 
-    public RaylibRenderer(IAssetReader assets) => _textures = new TextureCache(assets);
+    internal RaylibRenderer(IAssetReader assets, FontSet.Rasterising fonts)
+    {
+        _fonts = new FontSet(fonts);
+        _textures = new TextureCache(assets);
+    }
 
     public ITextMeasurer Text => _fonts;
 

@@ -7,7 +7,7 @@ namespace Tessaly.Engine.Sdk;
 public sealed class MediationSdkModes
 {
     /// <summary>Seconds from <see cref="MediationSdk.Initialise"/> to the initialised event.</summary>
-    public float InitialiseSeconds { get; set; } = 1f;
+    public float InitialiseSeconds { get; set; } = 0.3f;
 
     /// <summary>Seconds an ad takes to load.</summary>
     public float LoadSeconds { get; set; } = 0.5f;

@@ -62,7 +62,12 @@ internal sealed class HintCheckScene : Component
         if (_play is null || GameTime.UnscaledTime - _openedAt < ReportAfterSeconds)
             return;
         if (_which == "choose")
-            ReportChoice(_play);
+        {
+            // The list places its rows a few frames after it opens; on a loaded machine that can be later than the
+            // wait above, so the report waits until the first row sits on the card.
+            if (!ReportChoice(_play))
+                return;
+        }
         else
             ReportConfirmation();
         _play = null;
@@ -77,13 +82,17 @@ internal sealed class HintCheckScene : Component
         ScreenBox.Report(TextLine, camera, window.SecondLineLabel[window.LabelIndex]);
     }
 
-    private static void ReportChoice(WordSearchMediator play)
+    private static bool ReportChoice(WordSearchMediator play)
     {
         if (play.SelectWordHintWindow is not { } window || play.SceneUIRoot?.Camera is not { } camera || window.Rows.Count == 0)
-            return;
+            return false;
         var row = window.Rows[0].GetComponent<ClueItem>();
+        if (row?.Background is not { } background || window.AnimateTarget?.GetComponent<UIWidget>() is not { } card
+            || !card.GetWorldRect().Contains(background.GetWorldRect().Center))
+            return false;
         ScreenBox.Report(CardLine, camera, window.AnimateTarget?.GetComponent<UIWidget>());
         ScreenBox.Report(ButtonLine, camera, row?.Background);
         ScreenBox.Report(TextLine, camera, row?.ClueText);
+        return true;
     }
 }

@@ -18,7 +18,7 @@ namespace Tessaly.Desktop.Demo;
 /// the profile tab's badge are, in window pixels from the top-left, for the window tests to read. The claim
 /// buttons work: a claim is paid by the backend and the badge follows.
 /// </summary>
-internal sealed class AchievementsCheckScene : Component
+internal sealed class AchievementsCheckScene : SceneSwitchCheck
 {
     public const string CardLine = "achievements-check card";
     public const string RowLine = "achievements-check row";
@@ -26,13 +26,13 @@ internal sealed class AchievementsCheckScene : Component
     public const string MedalLine = "achievements-check medal";
     public const string BadgeLine = "achievements-check badge";
 
-    private const float ReportAfterSeconds = 1.2f;
     private const int RowsReported = 3;
 
     private bool _completedList;
-    private bool _sent;
-    private float _openedAt = -1f;
-    private bool _reported;
+
+    protected override string Target => GameController.HOME_SCENE;
+
+    protected override float ReportAfterSeconds => 1.2f;
 
     public static void Boot(GameHost host, string[] args)
     {
@@ -46,30 +46,8 @@ internal sealed class AchievementsCheckScene : Component
         check._completedList = args.Length > 0 && args[0].Equals("earned", StringComparison.OrdinalIgnoreCase);
     }
 
-    protected override void Update()
-    {
-        if (GameController.Instance is not { } controller || controller.IsChangingScene || _reported)
-            return;
-        if (!_sent)
-        {
-            if (controller.CurrentScene != GameController.SOLVING_SCENE)
-                return;
-            _sent = true;
-            controller.LoadNewScene(GameController.HOME_SCENE);
-            return;
-        }
-        if (_openedAt < 0f)
-        {
-            if (controller.CurrentScene != GameController.HOME_SCENE || !OpenWhenDefined(controller))
-                return;
-            _openedAt = GameTime.UnscaledTime;
-            return;
-        }
-        if (GameTime.UnscaledTime - _openedAt < ReportAfterSeconds)
-            return;
-        _reported = true;
-        Report(controller);
-    }
+    protected override bool Ready(GameController controller) =>
+        controller.CurrentScene == GameController.HOME_SCENE && OpenWhenDefined(controller);
 
     /// <summary>Once the definitions are in: the demo player's paid levels, a recount, and the list.</summary>
     private bool OpenWhenDefined(GameController controller)
@@ -87,7 +65,7 @@ internal sealed class AchievementsCheckScene : Component
         return true;
     }
 
-    private void Report(GameController controller)
+    protected override void Report(GameController controller)
     {
         if (SystemWindowManager._achievementsListWindowRef is not { } window || controller.sysMessageWinMgr?.SysMsgCamera is not { } camera)
             return;

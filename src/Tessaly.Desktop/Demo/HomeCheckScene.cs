@@ -12,16 +12,15 @@ namespace Tessaly.Desktop.Demo;
 /// three days). Once it has settled it prints where today's block (or the completed block with its emoji), the
 /// streak widget or the maker's logo, the coin balance and the bar are, in window pixels from the top-left.
 /// </summary>
-internal sealed class HomeCheckScene : Component
+internal sealed class HomeCheckScene : SceneSwitchCheck
 {
     public const string Line = "home-check";
 
-    private const float ReportAfterSeconds = 1.5f;
-
     private string _state = "today-not-done";
-    private bool _sent;
-    private float _arrivedAt = -1f;
-    private bool _reported;
+
+    protected override string Target => GameController.HOME_SCENE;
+
+    protected override float ReportAfterSeconds => 1.5f;
 
     public static void Boot(GameHost host, string[] args)
     {
@@ -31,27 +30,10 @@ internal sealed class HomeCheckScene : Component
             check._state = args[0];
     }
 
-    protected override void Update()
+    protected override void BeforeSwitch(GameController controller) => SetState(controller);
+
+    protected override void Report(GameController controller)
     {
-        if (GameController.Instance is not { } controller || controller.IsChangingScene || _reported)
-            return;
-        if (!_sent)
-        {
-            if (controller.CurrentScene != GameController.SOLVING_SCENE)
-                return;
-            _sent = true;
-            SetState(controller);
-            controller.LoadNewScene(GameController.HOME_SCENE);
-            return;
-        }
-        if (_arrivedAt < 0f)
-        {
-            _arrivedAt = GameTime.UnscaledTime;
-            return;
-        }
-        if (GameTime.UnscaledTime - _arrivedAt < ReportAfterSeconds)
-            return;
-        _reported = true;
         if (World.Components.OfType<HomeSceneMediator>().FirstOrDefault() is { } home)
             Report(home);
     }

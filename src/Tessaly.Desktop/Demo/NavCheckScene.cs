@@ -12,17 +12,16 @@ namespace Tessaly.Desktop.Demo;
 /// it has settled it prints where the bar and each tab's icon are, and whether the tab is the marked one, in
 /// window pixels from the top-left, for the window tests to read.
 /// </summary>
-internal sealed class NavCheckScene : Component
+internal sealed class NavCheckScene : SceneSwitchCheck
 {
     public const string BarLine = "nav-check bar";
     public const string TabLine = "nav-check tab";
 
-    private const float ReportAfterSeconds = 1f;
-
     private string _target = GameController.HOME_SCENE;
-    private bool _sent;
-    private float _arrivedAt = -1f;
-    private bool _reported;
+
+    protected override string Target => _target;
+
+    protected override float ReportAfterSeconds => 1f;
 
     public static void Boot(GameHost host, string[] args)
     {
@@ -32,26 +31,8 @@ internal sealed class NavCheckScene : Component
             check._target = args[0];
     }
 
-    protected override void Update()
+    protected override void Report(GameController controller)
     {
-        if (GameController.Instance is not { } controller || controller.IsChangingScene || _reported)
-            return;
-        if (!_sent)
-        {
-            if (controller.CurrentScene != GameController.SOLVING_SCENE)
-                return;
-            _sent = true;
-            controller.LoadNewScene(_target);
-            return;
-        }
-        if (_arrivedAt < 0f)
-        {
-            _arrivedAt = GameTime.UnscaledTime;
-            return;
-        }
-        if (GameTime.UnscaledTime - _arrivedAt < ReportAfterSeconds)
-            return;
-        _reported = true;
         if (World.Components.OfType<NavigationBarControl>().FirstOrDefault() is { } bar)
             Report(bar);
     }

@@ -207,7 +207,9 @@ internal static class WindowRun
     private static async Task<string> BuildAsync(string root, string project, string name)
     {
         string output = await OutputOfAsync("dotnet", "build", "-c", "Release", "--nologo", "-v", "q", Path.Combine(root, project));
-        string executable = Path.Combine(root, project, "bin", "Release", "net10.0", name);
+        // What `dotnet run -c Release` starts: the game's ahead-of-time compiled copy, where its build makes one.
+        string compiled = Path.Combine(root, project, "bin", "Release", "ready-to-run", name);
+        string executable = File.Exists(compiled) ? compiled : Path.Combine(root, project, "bin", "Release", "net10.0", name);
         if (!File.Exists(executable))
             throw new InvalidOperationException($"Building {project} did not make {executable}:\n{output}");
         return executable;

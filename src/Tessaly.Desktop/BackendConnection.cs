@@ -76,6 +76,16 @@ public sealed class BackendConnection : IAsyncDisposable
         return connection;
     }
 
+    /// <summary>
+    /// For a connection started before the game's arguments reached the game: takes the backend switches out of
+    /// <paramref name="gameArgs"/> as <see cref="Start"/> does, and returns this connection.
+    /// </summary>
+    public BackendConnection TakeSwitches(List<string> gameArgs)
+    {
+        TakeSwitch(gameArgs, UrlSwitch);
+        return this;
+    }
+
     /// <summary>What the player is told when the local backend did not start, in the game's own words.</summary>
     public static string LocalServerMessage(Exception failure) => failure switch
     {

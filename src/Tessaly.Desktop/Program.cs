@@ -15,10 +15,21 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        BackendConnection? backend = null;
-        int code = DesktopApp.Run(args, (host, gameArgs) => backend = Boot(host, gameArgs));
+        BackendConnection? backend = StartBackendBesideWindow(args);
+        int code = DesktopApp.Run(args, (host, gameArgs) => backend = Boot(host, gameArgs, backend));
         backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         return code;
+    }
+
+    /// <summary>
+    /// The game (not a demo scene) on a machine with a display starts connecting before its window opens, so the
+    /// local backend comes up while the window and the fonts are made rather than after them.
+    /// </summary>
+    private static BackendConnection? StartBackendBesideWindow(string[] args)
+    {
+        if (DesktopOptions.Parse(args, out _) is not { Demo: null } options || DisplayProbe.WhyNoDisplay() is not null)
+            return null;
+        return BackendConnection.Start([.. options.GameArgs], GameController.BuildNumber);
     }
 
     /// <summary>
@@ -27,7 +38,7 @@ public static class Program
     /// start-up opens that day's puzzle (today's when only a file is given; the file is played as the day's puzzle)
     /// in the play scene instead, once the managers exist.
     /// </summary>
-    internal static BackendConnection? Boot(GameHost host, string[] gameArgs)
+    internal static BackendConnection? Boot(GameHost host, string[] gameArgs, BackendConnection? started = null)
     {
         Browser.Handler = SystemBrowser.Open;
         var args = gameArgs.ToList();
@@ -35,9 +46,9 @@ public static class Program
         {
             Log.Error($"{DateSwitch} takes a date as yyyy-MM-dd.");
             host.World.RequestQuit();
-            return null;
+            return started;
         }
-        var backend = BackendConnection.Start(args, GameController.BuildNumber);
+        var backend = started is null ? BackendConnection.Start(args, GameController.BuildNumber) : started.TakeSwitches(args);
         if (args.Count > 1)
             Log.Warning($"Only the first puzzle file is played; ignoring: {string.Join(" ", args.Skip(1))}");
         GameBoot.Boot(host, new StartupLaunch

@@ -6,8 +6,11 @@ namespace Tessaly.Engine.Sdk;
 /// </summary>
 public sealed class MediationSdkModes
 {
-    /// <summary>Seconds from <see cref="MediationSdk.Initialise"/> to the initialised event.</summary>
-    public float InitialiseSeconds { get; set; } = 0.3f;
+    /// <summary>
+    /// Seconds from <see cref="MediationSdk.Initialise"/> to the initialised event: a couple of frames, as there is
+    /// no ad network to reach on the desktop (start-up waits on it).
+    /// </summary>
+    public float InitialiseSeconds { get; set; } = 0.05f;
 
     /// <summary>Seconds an ad takes to load.</summary>
     public float LoadSeconds { get; set; } = 0.5f;

@@ -109,7 +109,6 @@ public partial class TestGUIMain : Component, IGuiHandler
         }
         gui.Skin = TestGUISkin;
         gui.Scale = _minScaleRatio;
-        _windowBg.Alive()?.SetActive(!Collapsed);
         gui.BeginArea(new Rect(0, Shifted ? yShiftStart : yStart, _defaultWidth, _defaultHeight));
         DrawHeader(gui);
         if (!Collapsed)
@@ -118,6 +117,7 @@ public partial class TestGUIMain : Component, IGuiHandler
             SelectedPane()?.Main(gui);
         }
         gui.EndArea();
+        _windowBg.Alive()?.SetActive(!Collapsed);
     }
 
     private void DrawHeader(ImmediateGui gui)

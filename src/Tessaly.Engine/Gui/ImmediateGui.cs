@@ -160,10 +160,14 @@ public sealed partial class ImmediateGui
 
     private void DrawText(string text, Rect r, Color color, bool centred, string source)
     {
-        float fontPx = Skin.FontSize * Scale;
+        // Text wider than its control shrinks to fit inside the padding, so toolbar cells never overlap.
+        float natural = TextWidth(text);
+        float room = r.Width - 2 * Skin.Padding;
+        float fit = natural > room && room > 0 ? room / natural : 1f;
+        float fontPx = Skin.FontSize * Scale * fit;
         float linePx = fontPx * _text.LineSpacing;
         var box = ToPixels(r);
-        float width = TextWidth(text) * Scale;
+        float width = natural * fit * Scale;
         float x = centred ? box.X + (box.Width - width) / 2f : box.X + Skin.Padding * Scale;
         _commands.Add(DrawCommand.TextRun(text, new Rect(x, box.Y + (box.Height - linePx) / 2f, width, linePx), fontPx, false, color, source));
     }

@@ -58,7 +58,7 @@ public static class VX_KeyboardBuilder
         }
         float bottom = -(KEY_HEIGHT + KEY_GAP);
         float edge = (Rows[2].Length + 1) * pitch / 2f + pitch / 4f;
-        ToggleKey(root, VX_Keyboard.DIR_KEY_NAME, "\u21C4", new Vector2(-edge, bottom));
+        ToggleKey(root, VX_Keyboard.DIR_KEY_NAME, "Dir", new Vector2(-edge, bottom));
         NormalKey(root, VX_Keyboard.BACKSPACE_KEY_NAME, "\u2190", new Vector2(edge, bottom));
         return root.AddComponent<VX_Keyboard>();
     }

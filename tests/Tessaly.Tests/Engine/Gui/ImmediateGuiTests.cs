@@ -187,4 +187,19 @@ public sealed class ImmediateGuiTests
         Assert.True(rig.Host.Recorder.ShowsText("Still here"));
         Assert.Equal(rig.Host.Recorder.Commands.Count(c => c.Kind == DrawKind.PushClip), rig.Host.Recorder.Commands.Count(c => c.Kind == DrawKind.PopClip));
     }
+
+    [Fact]
+    public void ToolbarTextsWiderThanTheirCellShrinkToStayInside()
+    {
+        using var rig = new GuiRig(gui =>
+        {
+            gui.BeginArea(new Rect(0, 0, 300, 400));
+            gui.Toolbar(0, ["A very long first choice", "B"]);
+            gui.EndArea();
+        });
+        var first = rig.TextBox("A very long first choice");
+        var second = rig.TextBox("B");
+        Assert.True(first.XMax < second.X);
+        Assert.True(rig.Host.Recorder.Texts.First().FontSize < GuiSkin.Default.FontSize);
+    }
 }

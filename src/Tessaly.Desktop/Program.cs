@@ -42,6 +42,7 @@ public static class Program
     {
         Browser.Handler = SystemBrowser.Open;
         var args = gameArgs.ToList();
+        DeveloperSettings.Enabled = DeveloperSettings.Read(args, Environment.GetEnvironmentVariable);
         if (!TryTakeDate(args, out var date))
         {
             Log.Error($"{DateSwitch} takes a date as yyyy-MM-dd.");

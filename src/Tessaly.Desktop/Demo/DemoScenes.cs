@@ -23,5 +23,7 @@ internal static class DemoScenes
             ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
             ["theme-carousel-check"] = ThemeCarouselCheckScene.Boot,
             ["achievements-check"] = AchievementsCheckScene.Boot,
+            ["keyboard-check"] = KeyboardCheckScene.Boot,
+            ["test-panel-check"] = TestPanelCheckScene.Boot,
         };
 }

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Device;
+using Tessaly.Engine.Gui;
 using Tessaly.Engine.Input;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
@@ -27,12 +28,17 @@ public class GameHost : IDisposable
         Screen.ResetOrientation();
         World.AddSystem(FramePhase.Input, Input.Poll);
         World.AddSystem(FramePhase.Tweens, () => Engine.Audio.Audio.Update(World.Clock.UnscaledDeltaTime));
-        World.AddSystem(FramePhase.Draw, () => RenderSystem.Render(Renderer, Frames));
+        Gui = new ImmediateGui(renderer.Text);
+        World.AddSystem(FramePhase.Layout, () => Gui.RunPass(World));
+        World.AddSystem(FramePhase.Draw, () => RenderSystem.Render(Renderer, Frames, Gui.Commands));
     }
 
     public World World { get; }
 
     public IRenderer Renderer { get; }
+
+    /// <summary>The immediate-mode GUI: its pass runs first in the layout phase; what it draws covers every camera.</summary>
+    public ImmediateGui Gui { get; }
 
     /// <summary>The last frame's commands and whether they changed from the frame before.</summary>
     public FrameRecord Frames { get; } = new();

@@ -8,10 +8,12 @@ public static class RenderSystem
     /// <summary>The colour behind everything (the paper of the game).</summary>
     public static Color ClearColor { get; set; } = Color.FromRgb(0xFA, 0xF6, 0xEA);
 
-    public static void Render(IRenderer renderer)
+    /// <summary>Draws every camera, then <paramref name="overlay"/> (the immediate-mode GUI, in window pixels) over them.</summary>
+    public static void Render(IRenderer renderer, IReadOnlyList<DrawCommand>? overlay = null)
     {
         renderer.BeginFrame(Screen.Width, Screen.Height, ClearColor);
         DrawCameras(renderer);
+        DrawOverlay(renderer, overlay);
         renderer.EndFrame();
     }
 
@@ -20,13 +22,14 @@ public static class RenderSystem
     /// the renderer keeps what it shows (<see cref="IRetainingRenderer"/>) and nothing changed since the last frame:
     /// then it is only told to keep its last frame. A frame whose drawing fails counts as changed on the next.
     /// </summary>
-    public static void Render(IRenderer renderer, FrameRecord frame)
+    public static void Render(IRenderer renderer, FrameRecord frame, IReadOnlyList<DrawCommand>? overlay = null)
     {
         frame.Begin(Screen.Width, Screen.Height, ClearColor, renderer.Text);
         bool completed = false;
         try
         {
             DrawCameras(frame);
+            DrawOverlay(frame, overlay);
             completed = true;
         }
         finally
@@ -39,6 +42,14 @@ public static class RenderSystem
             keeper.KeepLastFrame();
         else
             frame.ReplayTo(renderer);
+    }
+
+    private static void DrawOverlay(IRenderer renderer, IReadOnlyList<DrawCommand>? overlay)
+    {
+        if (overlay is null)
+            return;
+        for (int i = 0; i < overlay.Count; i++)
+            renderer.Submit(overlay[i]);
     }
 
     private static void DrawCameras(IRenderer renderer)

@@ -31,5 +31,6 @@ internal static class Singletons
         GameModel.ResetForTests();
         AudioService.ResetState();
         BackgroundMusicControl.ResetState();
+        DeveloperSettings.Enabled = false;
     }
 }

@@ -143,6 +143,21 @@ public sealed class PlayTimerTests
         Assert.True(scene.Mediator.showDebugCheats);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SixTapsOnTheTopDisplayOpenTheTestPanelOnlyWithTheDeveloperSetting(bool developer)
+    {
+        using var scene = new BoardScene();
+        DeveloperSettings.Enabled = developer;
+        var background = scene.Mediator.topDisplay!.Background!.GetComponent<Tessaly.Engine.UI.UIWidget>()!;
+
+        for (int i = 0; i < 6; i++)
+            PlayScene.Tap(scene, background);
+
+        Assert.Equal(developer, TestGUIMain.Instance!.TestingEnabled);
+    }
+
     [Fact]
     public void ACompletedPuzzleWithNoFoundWordsSavedOpensSolvedWithItsLoopsAndNoTimer()
     {

@@ -16,7 +16,7 @@ public sealed class LaunchPuzzleTests
 
         string[] roots = [.. game.World.PersistentScene.Roots.Select(r => r.Name)];
         Assert.Equal(
-            ["GameController", "SysMsgUIRoot", "SystemWindowManager", "WindowTemplates", "PrivacyManager", "AudioSystemControl", "BackgroundMusic",
+            ["GameController", "SysMsgUIRoot", "SystemWindowManager", "WindowTemplates", "PrivacyManager", "TestGUIMain", "AudioSystemControl", "BackgroundMusic",
              "VXApiManager", "AdManager", "AnnouncementTemplates", "EmojiManager", "CoinManager", "DailyPuzzleManager", "BonusPuzzleManager", "FeaturedPuzzleManager",
              "SettingsManager", "StatsManager", "MediationSdk", "SdkOverlay", "OfferWallSdk"],
             roots);

@@ -10,7 +10,7 @@ using Tessaly.Engine.UI;
 /// Makes the persistent scene, the objects that live for the whole run: the game controller (tagged
 /// "GameController"), the system-message layer (its UI root and camera above every content scene, with the popup
 /// stack, the message, app-message and welcome-back windows and the controller's loading display), the window
-/// manager with its templates, the consent manager and the two audio components. The controller starts on the
+/// manager with its templates, the consent manager, the developer test panel and the two audio components. The controller starts on the
 /// first frame and hands over to the start-up sequence.
 /// </summary>
 public static class PersistentSceneBuilder
@@ -42,6 +42,8 @@ public static class PersistentSceneBuilder
             controller.SafeAreaTransformLandscape = SafeAreaFrame("SafeAreaLandscape", layer.GameObject);
             controller.EmojiAtlas = VXUtils.EmojiSprites.Load();
             controller.privacyMgr = new GameObject("PrivacyManager").AddComponent<PrivacyManager>();
+            controller.IMGUIAtlas = TestGUIMain.MakeAtlas();
+            controller.TestGUI = new GameObject("TestGUIMain").AddComponent<TestGUIMain>();
             new GameObject("AudioSystemControl").AddComponent<AudioSystemControl>();
             new GameObject("BackgroundMusic").AddComponent<BackgroundMusicControl>();
             return controller;

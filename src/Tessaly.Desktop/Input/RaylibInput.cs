@@ -42,8 +42,28 @@ internal sealed class RaylibInput : IInputSource
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c)))
                 _typed.Append(char.ConvertFromUtf32(c));
         }
+        if (PastePressed())
+            Paste();
         _wheel += Raylib.GetMouseWheelMove();
         GatherButton();
+    }
+
+    /// <summary>Ctrl+V (or Shift+Insert) went down in this poll.</summary>
+    private static bool PastePressed() =>
+        (Raylib.IsKeyPressed(KeyboardKey.V) && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
+        || (Raylib.IsKeyPressed(KeyboardKey.Insert) && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)));
+
+    /// <summary>The clipboard's text arrives as typed text, without its line breaks and other control characters.</summary>
+    private void Paste()
+    {
+        string? text = Raylib.GetClipboardText_();
+        if (string.IsNullOrEmpty(text))
+            return;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsControl(rune))
+                _typed.Append(rune.ToString());
+        }
     }
 
     private void GatherButton()

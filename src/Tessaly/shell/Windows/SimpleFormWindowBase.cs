@@ -40,6 +40,8 @@ public class SimpleFormWindowBase : ModalWindowPanel
     public WaitForSeconds? _SetSelectedWait;
     public ClickableLinkTextComponent? _CustomerAssistLink;
 
+    private bool _selectWhenShown;
+
     /// <summary>The state whose parts are showing.</summary>
     public string DisplayState => _DisplayState;
 
@@ -132,8 +134,26 @@ public class SimpleFormWindowBase : ModalWindowPanel
             input.IsSelected = selected;
     }
 
-    /// <summary>Starts <see cref="SetSelected"/> with true: the input takes focus a moment later.</summary>
-    protected void StartSetSelected() => StartRoutine(SetSelected(true));
+    /// <summary>
+    /// Starts <see cref="SetSelected"/> with true: the input takes focus a moment later. A window still hidden (its
+    /// opening hook runs just before the opening shows it) starts the routine as soon as it shows.
+    /// </summary>
+    protected void StartSetSelected()
+    {
+        if (GameObject.ActiveInHierarchy)
+            StartRoutine(SetSelected(true));
+        else
+            _selectWhenShown = true;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_selectWhenShown)
+            return;
+        _selectWhenShown = false;
+        StartRoutine(SetSelected(true));
+    }
 
     protected override void OnOpenPanel()
     {

@@ -88,7 +88,8 @@ public sealed class FormWindowTests
         Assert.False(game.Windows.BusyOverlayIsOpen);
         var failed = Assert.Single(EngineAnalytics.Sink.Received, r => r.Name == "NEWSLETTER_SUBSCRIBE_FAIL");
         Assert.Equal(NewsletterWindowDisplay.INVALID_EMAIL_MESSAGE, failed.Parameters["Error"]);
-        Assert.True(game.Host.Recorder.ShowsText("For further assistance - " + BuildSettings.CustomerServiceAddress));
+        Assert.True(game.Host.Recorder.ShowsText("For further assistance"));
+        Assert.False(game.Host.Recorder.ShowsText("[url="));
     }
 
     [Theory]

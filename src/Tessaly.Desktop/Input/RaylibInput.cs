@@ -12,7 +12,8 @@ namespace Tessaly.Desktop.Input;
 /// frame's <see cref="Poll"/> (input phase) hands them over with the mouse as fingers (<see cref="PointerFingers"/>)
 /// and the keys held. The left button's presses and releases come from <see cref="MouseButtonEvents"/>, which also
 /// sees a click that began and ended within one poll; where it is unavailable, from Raylib's per-poll button state.
-/// Raylib's window coordinates (top-left, y down) are flipped to the engine's bottom-left origin.
+/// Raylib's window coordinates (top-left, y down) are flipped to the engine's bottom-left origin. Typed text keeps
+/// each Backspace press and key repeat as "\b" in its place, and a paste (Ctrl+V, Shift+Insert) as typed text.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -42,6 +43,8 @@ internal sealed class RaylibInput : IInputSource
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c)))
                 _typed.Append(char.ConvertFromUtf32(c));
         }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            _typed.Append('\b');
         if (PastePressed())
             Paste();
         _wheel += Raylib.GetMouseWheelMove();

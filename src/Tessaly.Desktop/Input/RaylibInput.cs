@@ -37,14 +37,16 @@ internal sealed class RaylibInput : IInputSource
         {
             if (FromRaylib.TryGetValue((KeyboardKey)key, out var engineKey))
                 _pressed.Add(engineKey);
+            if ((KeyboardKey)key == KeyboardKey.Backspace)
+                _typed.Append('\b');
         }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            _typed.Append('\b');
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c)))
                 _typed.Append(char.ConvertFromUtf32(c));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-            _typed.Append('\b');
         if (PastePressed())
             Paste();
         _wheel += Raylib.GetMouseWheelMove();

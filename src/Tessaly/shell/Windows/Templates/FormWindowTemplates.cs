@@ -14,7 +14,7 @@ public static class FormWindowTemplates
     public const string NewsletterTitle = "Tessaly Newsletter";
     public const string NewsletterInstruction = "Puzzle news, tips and offers by e-mail.\nEnter your e-mail address:";
     public const string NewsletterCongrats = "You're on the list!";
-    public const string NewsletterHappySolving = "Please confirm the e-mail we just sent you.\nHappy solving!";
+    public const string NewsletterHappySolving = "Check your inbox to confirm.\nHappy solving!";
 
     /// <summary>Error text: the game's badge red.</summary>
     public static readonly Color ErrorInk = Color.FromRgb(214, 64, 69);
@@ -23,6 +23,9 @@ public static class FormWindowTemplates
     public const float InputWidth = 780f;
     public const float InputHeight = 130f;
     public const float InputY = 90f;
+
+    /// <summary>The blue rim around the input box, each side.</summary>
+    public const float InputRim = 6f;
     public const float ButtonY = -250f;
     public const float HelpY = -420f;
 
@@ -50,7 +53,7 @@ public static class FormWindowTemplates
     private static UIInput Input(GameObject body)
     {
         var rim = WindowParts.Sprite("InputComponent", body, WindowStyle.CardSprite, WindowStyle.Blue,
-            new Vector2(InputWidth + 8f, InputHeight + 8f), 6, new Vector2(0f, InputY));
+            new Vector2(InputWidth + 2f * InputRim, InputHeight + 2f * InputRim), 6, new Vector2(0f, InputY));
         rim.Type = UISpriteType.Sliced;
         rim.AddCollider();
         var box = WindowParts.Sprite("Box", rim.GameObject, WindowStyle.CardSprite, WindowStyle.Paper, new Vector2(InputWidth, InputHeight), 7);

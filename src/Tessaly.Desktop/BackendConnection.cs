@@ -2,6 +2,7 @@ using System.Globalization;
 using Managers;
 using Microsoft.Extensions.Logging;
 using Tessaly.Backend.Hosting;
+using Tessaly.Backend.MailingList;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
 using LogLevel = Microsoft.Extensions.Logging.LogLevel;
@@ -23,6 +24,9 @@ public sealed class BackendConnection : IAsyncDisposable
     public const string UrlVariable = "TESSALY_BACKEND_URL";
     public const string KeyVariable = "TESSALY_API_KEY";
     public const string HostUrlVariable = "TESSALY_BACKEND_HOST_URL";
+    public const string MailingListUrlVariable = "TESSALY_MAILING_LIST_URL";
+    public const string MailingListKeyVariable = "TESSALY_MAILING_LIST_KEY";
+    public const string MailingListIdVariable = "TESSALY_MAILING_LIST_ID";
 
     private Task<BackendHost?> _embedded = Task.FromResult<BackendHost?>(null);
     private volatile bool _applyPending;
@@ -48,6 +52,7 @@ public sealed class BackendConnection : IAsyncDisposable
             string? hostUrl = environment(HostUrlVariable);
             var configured = new BackendConnection { _applyPending = true };
             configured.Post(url, key, buildNumber, string.IsNullOrWhiteSpace(hostUrl) ? null : hostUrl);
+            PostMailingList(environment(MailingListUrlVariable), environment(MailingListIdVariable), environment(MailingListKeyVariable));
             return configured;
         }
         string folder = Path.Combine(DataFolder.Path, "Backend");
@@ -59,6 +64,7 @@ public sealed class BackendConnection : IAsyncDisposable
             {
                 var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = folder }, clock,
                     logging => logging.SetMinimumLevel(LogLevel.Warning).AddProvider(new EngineLogProvider())).ConfigureAwait(false);
+                PostMailingList(host.MailingListUrl.ToString(), host.MailingListId, host.MailingListKey);
                 connection.Post(host.BaseUrl.ToString(), host.ApiKey, buildNumber);
                 return host;
             }
@@ -117,6 +123,26 @@ public sealed class BackendConnection : IAsyncDisposable
             Log.Error($"The backend setting is not usable: {ex.Message}");
         }
     }
+
+    /// <summary>
+    /// The newsletter's mailing-list service: the embedded server's own resource, or with a configured backend the
+    /// service in TESSALY_MAILING_LIST_URL (list id in TESSALY_MAILING_LIST_ID, key in TESSALY_MAILING_LIST_KEY).
+    /// Without a usable setting the sign-up tells the player it is not available.
+    /// </summary>
+    private static void PostMailingList(string? url, string? listId, string? key) => MainThread.Post(() =>
+    {
+        MailingListSettings.Current = null;
+        if (string.IsNullOrWhiteSpace(url))
+            return;
+        try
+        {
+            MailingListSettings.Current = new MailingListSettings(url, string.IsNullOrWhiteSpace(listId) ? MailingListIds.Default : listId, key ?? "");
+        }
+        catch (ArgumentException ex)
+        {
+            Log.Error($"The mailing-list setting is not usable: {ex.Message}");
+        }
+    });
 
     private static string? TakeSwitch(List<string> args, string name)
     {

@@ -41,6 +41,15 @@ internal static class Schema
             PRIMARY KEY (kind, other_id)
         );
         CREATE INDEX IF NOT EXISTS sign_in_links_by_user ON sign_in_links (user_id);
+        CREATE TABLE IF NOT EXISTS mailing_list_members (
+            list_id TEXT NOT NULL,
+            email_key TEXT NOT NULL,
+            email_address TEXT NOT NULL,
+            member_id TEXT NOT NULL,
+            status TEXT NOT NULL,
+            added_at TEXT NOT NULL,
+            PRIMARY KEY (list_id, email_key)
+        );
         CREATE TABLE IF NOT EXISTS daily_puzzles (
             date_key TEXT NOT NULL PRIMARY KEY,
             xml TEXT NOT NULL,

@@ -17,23 +17,30 @@ internal static class ApiKeyStore
     internal static bool IsAcceptable(string key) =>
         key.Length is >= MinimumLength and <= MaximumLength && key.All(c => c is > ' ' and < '\u007f');
 
-    internal static ApiKey Resolve(BackendOptions options, string dataFolder)
-    {
-        if (options.ApiKey.Length > 0)
-            return new ApiKey(options.ApiKey, "the configured setting");
+    internal static ApiKey Resolve(BackendOptions options, string dataFolder) =>
+        Resolve(options.ApiKey, Path.Combine(dataFolder, BackendOptions.ApiKeyFileName), IsAcceptable,
+            () => RandomNumberGenerator.GetString(Alphabet, GeneratedLength));
 
-        string path = Path.Combine(dataFolder, BackendOptions.ApiKeyFileName);
-        string? stored = ReadStored(path, out string? problem);
+    /// <summary>
+    /// The configured key when there is one; else the key kept at <paramref name="path"/> when it is
+    /// <paramref name="acceptable"/>; else a new one from <paramref name="make"/>, kept there for the next start.
+    /// </summary>
+    internal static ApiKey Resolve(string configured, string path, Func<string, bool> acceptable, Func<string> make)
+    {
+        if (configured.Length > 0)
+            return new ApiKey(configured, "the configured setting");
+
+        string? stored = ReadStored(path, acceptable, out string? problem);
         if (stored is not null)
             return new ApiKey(stored, path);
 
-        string made = RandomNumberGenerator.GetString(Alphabet, GeneratedLength);
+        string made = make();
         WriteWhole(path, made);
         string note = problem is null ? $"{path} (made on first start)" : $"{path} (made again: {problem})";
         return new ApiKey(made, note);
     }
 
-    private static string? ReadStored(string path, out string? problem)
+    private static string? ReadStored(string path, Func<string, bool> acceptable, out string? problem)
     {
         problem = null;
         if (!File.Exists(path))
@@ -48,7 +55,7 @@ internal static class ApiKeyStore
             problem = $"the old key file could not be read ({ex.GetType().Name})";
             return null;
         }
-        if (IsAcceptable(text))
+        if (acceptable(text))
             return text;
         problem = "the old key file did not hold a usable key";
         return null;

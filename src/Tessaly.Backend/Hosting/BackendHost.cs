@@ -13,12 +13,15 @@ public sealed class BackendHost : IAsyncDisposable
 {
     private readonly WebApplication _app;
 
-    private BackendHost(WebApplication app, Uri address, string apiKey, string databasePath)
+    private BackendHost(WebApplication app, Uri address, string apiKey, string databasePath, string mailingListKey, string mailingListId)
     {
         _app = app;
         BaseUrl = new Uri(address, "/tessaly/");
         ApiKey = apiKey;
         DatabasePath = databasePath;
+        MailingListUrl = new Uri(address.GetLeftPart(UriPartial.Authority));
+        MailingListKey = mailingListKey;
+        MailingListId = mailingListId;
     }
 
     /// <summary>The API base URL the game's backend client is given: "http://127.0.0.1:port/tessaly/".</summary>
@@ -30,6 +33,15 @@ public sealed class BackendHost : IAsyncDisposable
     public string ApiKey { get; }
 
     public string DatabasePath { get; }
+
+    /// <summary>The host of the mailing-list resource ("http://127.0.0.1:port"), which is this server.</summary>
+    public Uri MailingListUrl { get; }
+
+    /// <summary>The key callers of the mailing-list resource sign with (the configured one, or the one kept in the data folder).</summary>
+    public string MailingListKey { get; }
+
+    /// <summary>The id of the list the mailing-list resource keeps.</summary>
+    public string MailingListId { get; }
 
     /// <summary>
     /// Starts the server and returns once it accepts connections. <paramref name="clock"/> decides "today" for the
@@ -64,7 +76,8 @@ public sealed class BackendHost : IAsyncDisposable
         var address = new Uri(addresses.Addresses.First());
         var key = app.Services.GetRequiredService<ApiKey>();
         var database = app.Services.GetRequiredService<Data.BackendDatabase>();
-        return new BackendHost(app, address, key.Value, database.Path);
+        var mailingListKey = app.Services.GetRequiredService<MailingList.MailingListKey>();
+        return new BackendHost(app, address, key.Value, database.Path, mailingListKey.Key.Value, options.MailingListId);
     }
 
     /// <summary>Stops accepting requests and lets those in flight finish.</summary>

@@ -1,3 +1,5 @@
+using Tessaly.Backend.MailingList;
+
 namespace Tessaly.Backend.Hosting;
 
 /// <summary>
@@ -41,7 +43,18 @@ public sealed class BackendOptions
     /// <summary>The interstitial flag "showOnReturnHomeFromDailyPuzzle": one plays on leaving today's puzzle for home.</summary>
     public bool ShowInterstitialOnReturnHome { get; set; } = true;
 
+    /// <summary>
+    /// The key of the mailing-list resource: 32 lower-case hexadecimal digits, "-" and a 4-character data-centre
+    /// code; empty means a key made once and kept in the data folder.
+    /// </summary>
+    public string MailingListKey { get; set; } = "";
+
+    /// <summary>The id of the one mailing list the resource keeps (1 to 64 letters and digits).</summary>
+    public string MailingListId { get; set; } = MailingListIds.Default;
+
     internal const string DatabaseFileName = "tessaly-backend.db";
+
+    internal const string MailingListKeyFileName = "mailing-list-key.txt";
 
     internal const string ApiKeyFileName = "backend-api-key.txt";
 
@@ -108,6 +121,11 @@ public sealed class BackendOptions
             throw BackendStartException.BadSetting($"{SectionName}:{nameof(Port)}", PortRequirement);
         if (StartingCoins < 0)
             throw BackendStartException.BadSetting($"{SectionName}:{nameof(StartingCoins)}", StartingCoinsRequirement);
+        if (MailingListKey.Length > 0 && !MailingListKeys.IsWellFormed(MailingListKey))
+            throw BackendStartException.BadSetting($"{SectionName}:{nameof(MailingListKey)}",
+                "32 lower-case hexadecimal digits, '-' and a 4-character data-centre code, or empty for a key kept in the data folder");
+        if (!MailingListIds.IsWellFormed(MailingListId))
+            throw BackendStartException.BadSetting($"{SectionName}:{nameof(MailingListId)}", "1 to 64 letters and digits");
         if (ApiKey.Length > 0 && !ApiKeyStore.IsAcceptable(ApiKey))
             throw BackendStartException.BadSetting($"{SectionName}:{nameof(ApiKey)}",
                 $"{ApiKeyStore.MinimumLength} to {ApiKeyStore.MaximumLength} printable characters without spaces, or empty for a key kept in the data folder");

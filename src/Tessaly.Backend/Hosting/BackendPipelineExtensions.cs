@@ -7,6 +7,7 @@ using Tessaly.Backend.Data;
 using Tessaly.Backend.Emoji;
 using Tessaly.Backend.Bonus;
 using Tessaly.Backend.Featured;
+using Tessaly.Backend.MailingList;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
 using Tessaly.Backend.ServerFlags;
@@ -64,6 +65,7 @@ public static partial class BackendPipelineExtensions
         app.MapAnnouncements();
         app.MapBonusSetsOrder();
         app.MapFeaturedSets();
+        app.MapMailingList();
         return app;
     }
 

@@ -4,6 +4,7 @@ using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using Tessaly.Backend.Coins;
 using Tessaly.Backend.Data;
+using Tessaly.Backend.MailingList;
 using Tessaly.Backend.Progress;
 using Tessaly.Backend.Puzzles;
 using Tessaly.Backend.Puzzles.Generation;
@@ -32,6 +33,7 @@ public static class BackendServiceExtensions
         var services = builder.Services;
         services.AddSingleton(Options.Create(options));
         services.AddSingleton(ResolveApiKey(options, dataFolder));
+        services.AddSingleton(ResolveMailingListKey(options, dataFolder));
         services.TryAddSingleton(clock ?? TimeProvider.System);
         services.AddSingleton(new BackendDatabase(Path.Combine(dataFolder, BackendOptions.DatabaseFileName)));
         services.AddSingleton(WeekdayThemes.LoadEmbedded());
@@ -42,6 +44,7 @@ public static class BackendServiceExtensions
         services.AddSingleton<CoinLedger>();
         services.AddSingleton<SignInLinks>();
         services.AddSingleton<RecentProgressStore>();
+        services.AddSingleton<MailingListStore>();
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
@@ -51,6 +54,18 @@ public static class BackendServiceExtensions
             kestrel.Listen(IPAddress.Loopback, options.Port);
         });
         return builder;
+    }
+
+    private static MailingListKey ResolveMailingListKey(BackendOptions options, string dataFolder)
+    {
+        try
+        {
+            return MailingListKeys.Resolve(options, dataFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw BackendFolder.CannotWrite(dataFolder, ex);
+        }
     }
 
     private static ApiKey ResolveApiKey(BackendOptions options, string dataFolder)

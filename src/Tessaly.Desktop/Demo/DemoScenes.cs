@@ -25,5 +25,6 @@ internal static class DemoScenes
             ["achievements-check"] = AchievementsCheckScene.Boot,
             ["keyboard-check"] = KeyboardCheckScene.Boot,
             ["test-panel-check"] = TestPanelCheckScene.Boot,
+            ["newsletter-check"] = NewsletterCheckScene.Boot,
         };
 }

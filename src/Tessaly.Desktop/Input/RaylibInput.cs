@@ -12,7 +12,8 @@ namespace Tessaly.Desktop.Input;
 /// frame's <see cref="Poll"/> (input phase) hands them over with the mouse as fingers (<see cref="PointerFingers"/>)
 /// and the keys held. The left button's presses and releases come from <see cref="MouseButtonEvents"/>, which also
 /// sees a click that began and ended within one poll; where it is unavailable, from Raylib's per-poll button state.
-/// Raylib's window coordinates (top-left, y down) are flipped to the engine's bottom-left origin.
+/// Raylib's window coordinates (top-left, y down) are flipped to the engine's bottom-left origin. Typed text keeps
+/// each Backspace press and key repeat as "\b" in its place, and a paste (Ctrl+V, Shift+Insert) as typed text.
 /// </summary>
 internal sealed class RaylibInput : IInputSource
 {
@@ -36,14 +37,38 @@ internal sealed class RaylibInput : IInputSource
         {
             if (FromRaylib.TryGetValue((KeyboardKey)key, out var engineKey))
                 _pressed.Add(engineKey);
+            if ((KeyboardKey)key == KeyboardKey.Backspace)
+                _typed.Append('\b');
         }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            _typed.Append('\b');
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
             if (Rune.IsValid(c) && !Rune.IsControl(new Rune(c)))
                 _typed.Append(char.ConvertFromUtf32(c));
         }
+        if (PastePressed())
+            Paste();
         _wheel += Raylib.GetMouseWheelMove();
         GatherButton();
+    }
+
+    /// <summary>Ctrl+V (or Shift+Insert) went down in this poll.</summary>
+    private static bool PastePressed() =>
+        (Raylib.IsKeyPressed(KeyboardKey.V) && (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)))
+        || (Raylib.IsKeyPressed(KeyboardKey.Insert) && (Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift)));
+
+    /// <summary>The clipboard's text arrives as typed text, without its line breaks and other control characters.</summary>
+    private void Paste()
+    {
+        string? text = Raylib.GetClipboardText_();
+        if (string.IsNullOrEmpty(text))
+            return;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!Rune.IsControl(rune))
+                _typed.Append(rune.ToString());
+        }
     }
 
     private void GatherButton()

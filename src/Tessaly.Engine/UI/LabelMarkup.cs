@@ -6,11 +6,13 @@ namespace Tessaly.Engine.UI;
 /// <summary>
 /// Label markup: [b]..[/b] (also [B]..[/B]) bold, [s]..[/s] strike-through, [url=target]..[/url] a link,
 /// [RRGGBB] or [RRGGBBAA] a colour until [-] (colours nest). Any other bracketed word without spaces (such as
-/// [i] or [/u]) is removed; brackets around text with spaces are kept as text.
+/// [i] or [/u]) is removed; brackets around text with spaces are kept as text. A tag is at most 64 characters,
+/// except a link's, whose address may take up to 2048 (mail links carry their whole body).
 /// </summary>
 public static class LabelMarkup
 {
     private const int MaxTagLength = 64;
+    private const int MaxLinkTagLength = 2048;
 
     /// <summary>The text as styled spans, in order; adjacent text of one style forms one span.</summary>
     public static List<TextSpan> Parse(string text)
@@ -59,7 +61,8 @@ public static class LabelMarkup
     {
         end = start;
         tag = "";
-        int limit = Math.Min(text.Length, start + MaxTagLength + 2);
+        bool link = string.Compare(text, start + 1, "url=", 0, 4, StringComparison.OrdinalIgnoreCase) == 0;
+        int limit = Math.Min(text.Length, start + (link ? MaxLinkTagLength : MaxTagLength) + 2);
         for (int j = start + 1; j < limit; j++)
         {
             char c = text[j];

@@ -86,6 +86,7 @@ public sealed class UIEventSystem
                     break;
             }
         }
+        UIInput.Selection.Alive()?.TakeTypedKeys();
     }
 
     private void Press(Touch touch)

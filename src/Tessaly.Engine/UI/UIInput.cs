@@ -6,9 +6,11 @@ namespace Tessaly.Engine.UI;
 
 /// <summary>
 /// A text field over a label. A press on its collider gives it focus (through the event system's selection); a
-/// press elsewhere, Enter or <see cref="IsSelected"/> = false takes it away. While focused, each update takes the
-/// frame's typed text (up to <see cref="CharacterLimit"/>), Backspace deletes before the caret, Left and Right move
-/// the caret, and Enter runs <see cref="OnSubmit"/> and gives up focus. Every change of <see cref="Value"/> runs
+/// press elsewhere, Enter or <see cref="IsSelected"/> = false takes it away. While focused, the routing phase of
+/// each frame (before any update, so a submit in that frame sees the whole text) takes the frame's typed text (up
+/// to <see cref="CharacterLimit"/>; a backspace character (U+0008) in it deletes before the caret, as a Backspace press or repeat does, and
+/// a Backspace key-down deletes once in a frame whose text has none), and Left and Right move the caret; its update
+/// runs <see cref="OnSubmit"/> on Enter and gives up focus. Every change of <see cref="Value"/> runs
 /// <see cref="OnChange"/>. The label shows <see cref="DefaultText"/> when empty and unfocused, and a blinking caret
 /// while focused.
 /// </summary>
@@ -98,21 +100,30 @@ public class UIInput : Component, ISelectHandler
             IsSelected = false;
             return;
         }
-        EditFromKeys();
         UpdateCaret();
     }
 
-    private void EditFromKeys()
+    /// <summary>Applies the frame's typed text and editing keys; run by the event system in the routing phase while focused.</summary>
+    internal void TakeTypedKeys()
     {
+        if (Selection != this || !GameObject.ActiveInHierarchy || !Enabled)
+            return;
+        string typed = Input.Input.TypedText;
         var text = new StringBuilder(_value);
         int caret = CaretPosition;
-        foreach (char c in Input.Input.TypedText)
+        foreach (char c in typed)
         {
+            if (c == '\b')
+            {
+                if (caret > 0)
+                    text.Remove(--caret, 1);
+                continue;
+            }
             if (char.IsControl(c) || (CharacterLimit > 0 && text.Length >= CharacterLimit))
                 continue;
             text.Insert(caret++, c);
         }
-        if (Input.Input.GetKeyDown(Key.Backspace) && caret > 0)
+        if (!typed.Contains('\b') && Input.Input.GetKeyDown(Key.Backspace) && caret > 0)
             text.Remove(--caret, 1);
         if (Input.Input.GetKeyDown(Key.Left))
             caret = Math.Max(0, caret - 1);

@@ -32,7 +32,7 @@ internal static class BackendHttp
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel.Token)
                 .ConfigureAwait(false);
             string body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
-            return new BackendReply(true, (int)response.StatusCode, body, UserIdHeader(response), "");
+            return new BackendReply(true, (int)response.StatusCode, body, UserIdHeader(response), "", response.ReasonPhrase ?? "");
         }
         catch (OperationCanceledException)
         {

@@ -10,11 +10,16 @@ public sealed class BackendConnectionTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public BackendConnectionTests() => BackendSettings.Current = null;
+    public BackendConnectionTests()
+    {
+        BackendSettings.Current = null;
+        MailingListSettings.Current = null;
+    }
 
     public void Dispose()
     {
         BackendSettings.Current = null;
+        MailingListSettings.Current = null;
         _host.Dispose();
     }
 
@@ -50,6 +55,40 @@ public sealed class BackendConnectionTests : IDisposable
         request.Headers.Add("vx-userId", "abcdef0123456789");
         using var reply = await http.SendAsync(request);
         Assert.Contains("\"recordExists\":false", await reply.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task TheLocalBackendAlsoKeepsTheNewslettersMailingList()
+    {
+        await using var connection = BackendConnection.Start([], "7", _ => null);
+
+        Assert.True(await PumpUntilConnected());
+        var list = MailingListSettings.Current!;
+        Assert.Equal(new Uri(BackendSettings.Current!.ApiUrl).GetLeftPart(UriPartial.Authority), list.ApiHost);
+        Assert.Equal(Tessaly.Backend.MailingList.MailingListIds.Default, list.ListId);
+        Assert.True(File.Exists(Path.Combine(_host.DataPath, "Backend", "mailing-list-key.txt")));
+        Assert.True(MailingListSettings.IsServiceKey(list.ServiceKey));
+    }
+
+    [Theory]
+    [InlineData(null, null, null, false, "")]
+    [InlineData("https://lists.example.test", null, "0123456789abcdef0123456789abcdef-us21", true, "7e1a5c3b90")]
+    [InlineData("https://lists.example.test", "abc42", "0123456789abcdef0123456789abcdef-us21", true, "abc42")]
+    [InlineData("https://lists.example.test", null, "not-a-key", false, "")]
+    public async Task WithABackendElsewhereTheMailingListComesFromItsOwnSettings(string? url, string? listId, string? key, bool set, string expectedList)
+    {
+        var environment = new Dictionary<string, string?>
+        {
+            [BackendConnection.KeyVariable] = "k3y",
+            [BackendConnection.MailingListUrlVariable] = url,
+            [BackendConnection.MailingListIdVariable] = listId,
+            [BackendConnection.MailingListKeyVariable] = key,
+        };
+        await using var connection = BackendConnection.Start(["--backend-url", "https://api.example.test/tessaly/"], "7", name => environment.GetValueOrDefault(name));
+
+        Assert.True(await PumpUntilConnected());
+        Assert.Equal(set, MailingListSettings.Current is not null);
+        Assert.Equal(expectedList, MailingListSettings.Current?.ListId ?? "");
     }
 
     [Fact]

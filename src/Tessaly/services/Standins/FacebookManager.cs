@@ -74,6 +74,9 @@ public partial class FacebookManager : SingletonBase<FacebookManager>
         }
     }
 
+    /// <summary>The e-mail address the player shared through Facebook sign-in; "" until sign-in is built.</summary>
+    public string EmailAddress => "";
+
     /// <summary>The logged-in user's Facebook id; "" when nobody is logged in.</summary>
     public string GetFBUserId() => _sessionUserId;
 

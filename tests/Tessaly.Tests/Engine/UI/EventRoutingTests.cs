@@ -198,6 +198,47 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal("Anna", label.Text);
     }
 
+    [Theory]
+    [InlineData("ab\bc", false, "ac")]
+    [InlineData("abc\b\b\b\bd", false, "d")]
+    [InlineData("abc", true, "abc")]
+    [InlineData("a\u0007b\nc", false, "abc")]
+    public void TypedTextEditsTheFieldBeforeAnyUpdateSoASubmitInTheSameFrameSeesIt(string typed, bool withEnter, string value)
+    {
+        var box = _scene.AddTouchable<UISprite>("Mail Box", Vector2.Zero, 300f);
+        var input = box.GameObject.AddComponent<UIInput>();
+        input.Label = _scene.Add<UILabel>("Mail Label", box.GameObject);
+        string? submitted = null;
+        input.OnSubmit.Add(() => submitted = UIInput.Current!.Value);
+        _scene.Host.Tap(_scene.Screen(Vector2.Zero));
+
+        _scene.Host.Pointer.Type(typed);
+        if (withEnter)
+            _scene.Host.Pointer.TapKey(Tessaly.Engine.Input.Key.Enter);
+        _scene.Step();
+
+        Assert.Equal(value, input.Value);
+        Assert.Equal(withEnter ? value : null, submitted);
+    }
+
+    [Fact]
+    public void TypingGoesInAtTheCaret()
+    {
+        var box = _scene.AddTouchable<UISprite>("Caret Box", Vector2.Zero, 300f);
+        var input = box.GameObject.AddComponent<UIInput>();
+        input.Label = _scene.Add<UILabel>("Caret Label", box.GameObject);
+        _scene.Host.Tap(_scene.Screen(Vector2.Zero));
+        _scene.Host.Pointer.Type("ac");
+        _scene.Step();
+
+        _scene.Host.Pointer.TapKey(Tessaly.Engine.Input.Key.Left);
+        _scene.Step();
+        _scene.Host.Pointer.Type("b");
+        _scene.Step();
+
+        Assert.Equal(("abc", 2), (input.Value, input.CaretPosition));
+    }
+
     [Fact]
     public void APressElsewhereTakesFocusFromAnInputField()
     {

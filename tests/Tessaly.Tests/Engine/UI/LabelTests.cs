@@ -47,6 +47,8 @@ public sealed class LabelTests : IDisposable
     [InlineData("[i]tilt[/i] [u]line[/u] [sup]2[/sup]", "tilt line 2")]
     [InlineData("keep [two words] here", "keep [two words] here")]
     [InlineData("[] and [", "[] and [")]
+    [InlineData("[url=mailto:help@example.org?subject=Tessaly%20Help&body=%0D%0A%0D%0AUser%20ID:%20ab12cd34%0D%0AApp%20Version:%201.0]Mail us[/url]", "Mail us")]
+    [InlineData("[abcdefghijklmnopqrstuvwxyzabcdefghijklmnopqrstuvwxyzabcdefghijklm]", "[abcdefghijklmnopqrstuvwxyzabcdefghijklmnopqrstuvwxyzabcdefghijklm]")]
     public void MarkupIsReadAndUnknownTagsAreStripped(string text, string shown)
     {
         Assert.Equal(shown, LabelMarkup.Strip(text));

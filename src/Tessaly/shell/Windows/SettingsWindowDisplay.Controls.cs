@@ -1,6 +1,7 @@
 using System.Collections;
 using Managers;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
 
 namespace Components.Windows;
 
@@ -50,12 +51,14 @@ public partial class SettingsWindowDisplay
         CheckForBestTimes();
         var (label, pickerShown) = LoopTypeLook(settings.LoopType);
         SetLabel(loopTypeButtonLabel, label);
-        if (pickerShown is not { } shown)
-            return;
-        highLightComponent?.GameObject.SetActive(shown);
-        LoopColorLabel?.GameObject.SetActive(shown);
-        if (highLightComponent is not null)
-            highLightComponent.CurrentColor = shown ? settings.LoopHighLightColor : -1;
+        if (pickerShown is { } shown)
+        {
+            highLightComponent?.GameObject.SetActive(shown);
+            LoopColorLabel?.GameObject.SetActive(shown);
+            if (highLightComponent is not null)
+                highLightComponent.CurrentColor = shown ? settings.LoopHighLightColor : -1;
+        }
+        Templates.SettingsWindowTemplates.Arrange(this, ShellSettings.LandscapeEnabled);
     }
 
     /// <summary>The clear-times button is enabled exactly when there is a best daily or bonus time.</summary>
@@ -64,7 +67,12 @@ public partial class SettingsWindowDisplay
         var stats = gameController.Alive()?.statsMgr.Alive();
         bool any = (stats?.GetSecondsForBestSolve(1) ?? 0) > 0 || (stats?.GetSecondsForBestBonusSolve(1) ?? 0) > 0;
         if (Button_02 is not null)
+        {
             Button_02.IsEnabled = any;
+            // The row's value ("Clear") greys out with the row.
+            if (Button_02.GetComponentInChildren<UILabel>() is { } value)
+                value.Color = any ? Templates.WindowStyle.Blue : Templates.WindowStyle.Gold;
+        }
         return any;
     }
 

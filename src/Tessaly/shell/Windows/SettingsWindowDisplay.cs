@@ -128,6 +128,7 @@ public partial class SettingsWindowDisplay : ModalWindowPanel
         bool privacyOffered = gameController.Alive()?.privacyMgr.Alive() is { PrivacyManagerEnabled: true };
         PrivacyLabel?.GameObject.SetActive(privacyOffered);
         PrivacyButton?.GameObject.SetActive(privacyOffered);
+        Templates.SettingsWindowTemplates.Arrange(this, ShellSettings.LandscapeEnabled);
         foreach (var (button, binding) in Bindings())
             button?.OnClick.Add(binding!);
     }
@@ -158,7 +159,6 @@ public partial class SettingsWindowDisplay : ModalWindowPanel
         _vibrateToggle ??= Button_05?.GetComponentInChildren<UIToggle>(includeInactive: true);
         highLightComponent ??= Button_08?.GetComponentInChildren<HighLightLoopColorComponent>(includeInactive: true);
         loopTypeButtonLabel ??= Button_03?.GetComponentInChildren<UILabel>(includeInactive: true);
-        Templates.SettingsWindowTemplates.Arrange(this, ShellSettings.LandscapeEnabled);
         SetupButtons();
     }
 

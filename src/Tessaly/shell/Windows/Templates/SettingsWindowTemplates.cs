@@ -16,7 +16,7 @@ public static class SettingsWindowTemplates
     public const string PrivacyWindowName = "PrivacySettingsWindow";
 
     public const string PrivacyTitle = "Your Privacy";
-    public const string PrivacyMessage = "Tessaly is free thanks to ads.\nMay our partners use data about\nyour device to show ads that suit you?";
+    public const string PrivacyMessage = "Tessaly is free thanks to ads.\nMay our partners use data\nabout your device to show\nads that suit you?";
     public const string ConsentCaption = "I Agree";
     public const string DoNotConsentCaption = "No Thanks";
 
@@ -64,14 +64,19 @@ public static class SettingsWindowTemplates
 
     /// <summary>
     /// Lays the settings window out for the orientation: rows, title, close button, version and the hidden switch,
-    /// the card's size and its resting place. Run at each opening, as the landscape setting may have changed.
+    /// the card's size and its resting place. In portrait the rows that are hidden (the colour row while the loops
+    /// are not highlights, the privacy row when it is not offered) give their room up. Run after each redraw, as
+    /// the landscape setting and the rows shown may have changed.
     /// </summary>
     public static void Arrange(SettingsWindowDisplay window, bool landscape)
     {
         if (window.AnimateTarget.Alive() is not { } body)
             return;
+        UIButton?[] rows = [window.Button_01, window.Button_07, window.Button_05, window.Button_06,
+            window.Button_03, window.Button_08, window.Button_02, window.PrivacyButton];
+        var shown = landscape ? rows : rows.Where(r => r is { GameObject.ActiveSelf: true }).ToArray();
         float width = landscape ? LandscapeWidth : WindowStyle.WindowWidth;
-        float height = landscape ? LandscapeHeight : PortraitHeight;
+        float height = landscape ? LandscapeHeight : PortraitHeight - RowPitch * (rows.Length - shown.Length);
         float top = height / 2f;
         body.GetComponent<UIWidget>()?.SetSize(width, height);
         body.Find("Card")?.GetComponent<UIWidget>()?.SetSize(width, height);
@@ -80,17 +85,15 @@ public static class SettingsWindowTemplates
         body.LocalPosition = window.PositionEnd;
 
         Place(body.Find("Title"), 0f, top - 100f);
-        UIButton?[] rows = [window.Button_01, window.Button_07, window.Button_05, window.Button_06,
-            window.Button_03, window.Button_08, window.Button_02, window.PrivacyButton];
         float firstRow = top - 230f;
-        for (int i = 0; i < rows.Length; i++)
+        for (int i = 0; i < shown.Length; i++)
         {
             if (landscape)
-                Place(rows[i]?.GameObject, i < 4 ? -LandscapeColumn : LandscapeColumn, firstRow - RowPitch * (i % 4));
+                Place(shown[i]?.GameObject, i < 4 ? -LandscapeColumn : LandscapeColumn, firstRow - RowPitch * (i % 4));
             else
-                Place(rows[i]?.GameObject, 0f, firstRow - RowPitch * i);
+                Place(shown[i]?.GameObject, 0f, firstRow - RowPitch * i);
         }
-        float lastRow = firstRow - RowPitch * (landscape ? 3 : rows.Length - 1);
+        float lastRow = firstRow - RowPitch * (landscape ? 3 : shown.Length - 1);
         Place(window.Button_04?.GameObject, 0f, lastRow - 160f);
         Place(window.VersionLabel?.GameObject, 0f, -top + 55f);
         Place(window.SpecialButton?.GameObject, 0f, -top + 55f);

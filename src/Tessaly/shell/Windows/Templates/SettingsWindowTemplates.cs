@@ -20,6 +20,9 @@ public static class SettingsWindowTemplates
     public const string ConsentCaption = "I Agree";
     public const string DoNotConsentCaption = "No Thanks";
 
+    /// <summary>The strip behind each row: a touch darker than the card's alternate tint.</summary>
+    public static readonly Color RowColor = WindowStyle.CardAlternate.Darken(0.03f);
+
     public const float RowWidth = 840f;
     public const float RowHeight = 120f;
     public const float RowPitch = 132f;
@@ -120,7 +123,7 @@ public static class SettingsWindowTemplates
     /// <summary>A row: the strip that takes the tap, with its caption on the left.</summary>
     private static UIButton Row(string name, GameObject parent, string caption, out UILabel captionLabel, Action<GameObject>? beforeCaption = null)
     {
-        var strip = WindowParts.Sprite(name, parent, WindowStyle.CardSprite, WindowStyle.CardAlternate.Darken(0.03f), new Vector2(RowWidth, RowHeight), 4);
+        var strip = WindowParts.Sprite(name, parent, WindowStyle.CardSprite, RowColor, new Vector2(RowWidth, RowHeight), 4);
         strip.Type = UISpriteType.Sliced;
         strip.AddCollider();
         beforeCaption?.Invoke(strip.GameObject);

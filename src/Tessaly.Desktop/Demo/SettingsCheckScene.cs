@@ -35,6 +35,8 @@ internal sealed class SettingsCheckScene : Component
     public static void Boot(GameHost host, string[] args)
     {
         DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
+        // The window is looked at over the board, so the first-play tutorial counts as seen.
+        Managers.LocalStorageManager.SetInt(Managers.LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
         new GameObject("SettingsCheck").AddComponent<SettingsCheckScene>()._which = args.Length > 0 ? args[0] : "settings";
     }
 

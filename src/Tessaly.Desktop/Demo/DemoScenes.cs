@@ -26,5 +26,6 @@ internal static class DemoScenes
             ["keyboard-check"] = KeyboardCheckScene.Boot,
             ["test-panel-check"] = TestPanelCheckScene.Boot,
             ["newsletter-check"] = NewsletterCheckScene.Boot,
+            ["settings-check"] = SettingsCheckScene.Boot,
         };
 }

@@ -121,7 +121,7 @@ public sealed class PlayThroughTests
         scene.Host.StepSeconds(2f);
         Assert.Equal(held, scene.Progress.totalTime);
 
-        PlayScene.Tap(scene, PlayScene.SettingsWindow.CloseButton!);
+        PlayScene.Tap(scene, PlayScene.SettingsWindow.Button_04!);
         scene.Host.StepSeconds(1.5f);
         Assert.False(PlayScene.SettingsWindow.GameObject.ActiveSelf);
         Assert.True(scene.Progress.totalTime > held + 0.5f);

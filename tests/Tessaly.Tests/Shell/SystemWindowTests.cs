@@ -156,7 +156,7 @@ public sealed class SystemWindowTests
     }
 
     [Fact]
-    public void TheSettingsWindowStandInRaisesWindowClosedWhenItHasClosed()
+    public void TheSettingsWindowRaisesWindowClosedWhenItHasClosed()
     {
         using var game = new ShellGame();
         Assert.Null(game.Windows.GetSettingsWindow());

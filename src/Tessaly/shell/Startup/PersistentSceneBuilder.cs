@@ -44,6 +44,7 @@ public static class PersistentSceneBuilder
             controller.privacyMgr = new GameObject("PrivacyManager").AddComponent<PrivacyManager>();
             controller.IMGUIAtlas = TestGUIMain.MakeAtlas();
             controller.TestGUI = new GameObject("TestGUIMain").AddComponent<TestGUIMain>();
+            controller.privacyMgr.PrivacyManagerEnabled = true;
             new GameObject("AudioSystemControl").AddComponent<AudioSystemControl>();
             new GameObject("BackgroundMusic").AddComponent<BackgroundMusicControl>();
             return controller;
@@ -67,7 +68,8 @@ public static class PersistentSceneBuilder
         windows.BusyOverlaySysMsgPopup = BusyOverlayTemplates.BusyOverlay(holder).GameObject;
         windows.FunctionWindowPopup = WindowTemplates.FunctionWindow(holder);
         windows.ExitWindowPopup = WindowTemplates.ExitWindow(holder);
-        windows.SettingsWindowPopup = WindowTemplates.SettingsWindow(holder);
+        windows.SettingsWindowPopup = SettingsWindowTemplates.SettingsWindow(holder);
+        windows.PrivacySettingsWindowPopup = SettingsWindowTemplates.PrivacySettingsWindow(holder);
         windows.HelperWindowPopup = HintWindowsBuilder.HelperWindow(holder);
         windows.RateWindowPopup = RateWindowTemplates.RateWindow(holder);
         windows.ThanksFeedbackWindowPopup = RateWindowTemplates.ThanksFeedbackWindow(holder);

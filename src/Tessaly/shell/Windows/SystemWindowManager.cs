@@ -90,6 +90,7 @@ public partial class SystemWindowManager : Component
         messageWindowRef = null;
         busyOverlayWindowRef = null;
         settingsWindowRef = null;
+        privacySettingsWindowRef = null;
         exitWindowRef = null;
         appMessageWindowRef = null;
         functWindowRef = null;

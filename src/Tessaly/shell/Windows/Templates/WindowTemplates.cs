@@ -75,15 +75,4 @@ public static class WindowTemplates
         window.CloseWindowButton = WindowParts.CloseCross(body, DialogHeight);
         return window.GameObject;
     }
-
-    /// <summary>The settings window as it stands until the settings window is built: a titled card with Close.</summary>
-    public static GameObject SettingsWindow(GameObject parent)
-    {
-        var window = WindowParts.Window<SettingsWindowDisplay>("SettingsWindow", parent, SystemWindowDepths.Settings, DialogHeight, out var body);
-        WindowParts.Title(body, "Settings", TitleY);
-        WindowParts.Message(body, SettingsWindowDisplay.PlaceholderText, MessageY, MessageHeight);
-        window.CloseButton = WindowParts.Pill("CloseButton", body, "Close", new Vector2(0f, ButtonY), 520f, primary: true);
-        WindowParts.CloseCross(body, DialogHeight).OnClick.Add(window, nameof(SettingsWindowDisplay.OnExitSettingsPanel));
-        return window.GameObject;
-    }
 }

@@ -74,6 +74,9 @@ public partial class FacebookManager : SingletonBase<FacebookManager>
         }
     }
 
+    /// <summary>The player's profile picture (a texture path); none until the sign-in work fetches one.</summary>
+    public string? ProfilePic { get; set; }
+
     /// <summary>The logged-in user's Facebook id; "" when nobody is logged in.</summary>
     public string GetFBUserId() => _sessionUserId;
 

@@ -23,5 +23,7 @@ internal static class DemoScenes
             ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
             ["theme-carousel-check"] = ThemeCarouselCheckScene.Boot,
             ["achievements-check"] = AchievementsCheckScene.Boot,
+            ["scores-check"] = ScoresCheckScene.Boot,
+            ["profile-check"] = ProfileCheckScene.Boot,
         };
 }

@@ -18,7 +18,7 @@ public static class ScoreListTemplates
     public const float HeaderHeight = 110f;
     public const float SpacerHeight = 24f;
     public const float EmojiSize = 88f;
-    public const float SolveWidth = 300f;
+    public const float SolveWidth = 280f;
 
     private const float Width = ScoresSceneBuilder.ListWidth;
 
@@ -46,7 +46,7 @@ public static class ScoreListTemplates
         var title = WindowParts.Text("Title", slot.GameObject, "", 52f, true, new Vector2(Width - 60f, 70f), -10f, WindowStyle.Gold, 6);
         title.Alignment = UIAlignment.Left;
         title.MaxLines = 1;
-        WindowParts.Sprite("Rule", slot.GameObject, WindowStyle.PillSprite, WindowStyle.Gold, new Vector2(120f, 6f), 6, new Vector2(-Width / 2f + 90f, -HeaderHeight / 2f + 10f));
+        WindowParts.Sprite("Rule", slot.GameObject, WindowStyle.SolidSprite, WindowStyle.Sand, new Vector2(Width - 60f, 3f), 6, new Vector2(0f, -HeaderHeight / 2f + 8f));
         return slot.GameObject;
     }
 
@@ -61,8 +61,8 @@ public static class ScoreListTemplates
         item.EmojiHolder = emojiHolder;
         item.EmojiPic = WindowParts.Sprite("EmojiPic", emojiHolder, "", Color.White, new Vector2(EmojiSize), 6);
         item.EmptyEmoji = WindowParts.Sprite("EmptyEmoji", obj, WindowStyle.RingSprite, WindowStyle.Sand, new Vector2(EmojiSize - 16f), 6, new Vector2(emojiX, 0f)).GameObject;
-        item.Day = Line("Day", obj, 42f, true, WindowStyle.Ink, -Width / 2f + 150f, 260f, UIAlignment.Left);
-        item.Date = Line("Date", obj, 38f, false, WindowStyle.Ink, -Width / 2f + 420f, 240f, UIAlignment.Left);
+        item.Day = Line("Day", obj, 40f, true, WindowStyle.Ink, -Width / 2f + 145f, 245f, UIAlignment.Left);
+        item.Date = Line("Date", obj, 36f, false, WindowStyle.Ink, -Width / 2f + 400f, 215f, UIAlignment.Left);
         item.Time = Line("Time", obj, 44f, true, WindowStyle.Blue, Width / 2f - 250f, 220f, UIAlignment.Right);
 
         var pill = WindowParts.Sprite(SolveNowButton.OBJECT_NAME, obj, WindowStyle.PillSprite, WindowStyle.Blue, new Vector2(SolveWidth, 92f), 6, new Vector2(Width / 2f - 40f - SolveWidth / 2f, 0f));

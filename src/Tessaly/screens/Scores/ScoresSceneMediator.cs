@@ -83,11 +83,14 @@ public partial class ScoresSceneMediator : BaseSceneMediator
 
     public int TotalSolves => _totalSolves;
 
+    /// <summary>
+    /// The creation step: the base's, then the carousel's records. The carousel keeps its phone placement on a
+    /// tablet too: its tablet placement (its top anchored to 30% of its panel's height) is for a layout that puts
+    /// it in a panel of its own, and here it would sink behind the list.
+    /// </summary>
     protected override void Awake()
     {
         base.Awake();
-        if (ThemeStatus.Alive() is { } carousel)
-            carousel.TabletMode = TabletMode;
         BuildThemeDataList();
     }
 

@@ -21,7 +21,6 @@ internal static class ResultsWindowBuilder
     public const float ROW_WIDTH = 800f;
     public const string STAR_SPRITE = "ResultsStar";
     public const string NO_STREAK_TEXT = "Solve tomorrow's puzzle too\nand start a streak!";
-    public const string FLAME_EMOJI = "fire";
 
     private static readonly AnimationCurve PopCurve = new(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.7f, 1.08f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 

@@ -16,7 +16,6 @@ internal static class HomeHeaderBuilder
 {
     public const string MakerMarkSprite = "HomeMakerMark";
     public const string PlusSprite = "HomePlus";
-    public const string FlameEmoji = "fire";
 
     private const float PillHeight = 120f;
     private const float SignInWidth = 330f;

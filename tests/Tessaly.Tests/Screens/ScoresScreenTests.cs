@@ -179,6 +179,30 @@ public sealed class ScoresScreenTests : IDisposable
         Assert.Equal(("0", "N/A"), (carousel.ThemeDataInfo[0].PuzzlesSolved, carousel.ThemeDataInfo[0].BestTime));
     }
 
+    [Theory]
+    [InlineData(GameController.SCORES_SCENE)]
+    [InlineData(GameController.PROFILE_SCENE)]
+    public void WithTheLandscapeSettingOnBothScreensFillThemselvesUnderTheLandscapeBar(string sceneName)
+    {
+        Solve(Today, 100);
+        _game.Controller.settingsMgr!.LandscapeEnabled = true;
+        using var log = Log.Capture();
+
+        _game.Controller.LoadNewScene(sceneName);
+        _game.SettleScenes();
+        _game.StepSeconds(1f);
+
+        var mediator = _game.World.Components.OfType<BaseSceneMediator>().Single(m => m.GameObject.Name == sceneName);
+        var bar = mediator is ScoresSceneMediator scores ? scores.NavBarControl : ((ProfileSceneMediator)mediator).NavBarControl;
+        Assert.Same(mediator.NavBarLandscape!.GetComponentInChildren<NavigationBarControl>(), bar);
+        Assert.Equal(sceneName, bar!.CurrentScene);
+        if (mediator is ScoresSceneMediator list)
+            Assert.Contains("Thursday 1/15/2026 01:40 +emoji", Shown(list));
+        else
+            Assert.Equal("1", ((ProfileSceneMediator)mediator).TotalSolvedText!.Text);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("failed", StringComparison.OrdinalIgnoreCase));
+    }
+
     private void Tap(UIWidget widget)
     {
         var camera = UIRoot.Find(widget.GameObject)!.Camera!;

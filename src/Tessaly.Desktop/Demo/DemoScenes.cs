@@ -27,5 +27,7 @@ internal static class DemoScenes
             ["test-panel-check"] = TestPanelCheckScene.Boot,
             ["newsletter-check"] = NewsletterCheckScene.Boot,
             ["settings-check"] = SettingsCheckScene.Boot,
+            ["scores-check"] = ScoresCheckScene.Boot,
+            ["profile-check"] = ProfileCheckScene.Boot,
         };
 }

@@ -85,6 +85,16 @@ public class UIButton : Component, IPressHandler, IClickHandler
         ApplyState();
     }
 
+    /// <summary>
+    /// Shows the button pressed or normal, as a press or a release on it would, for a screen that picks its
+    /// buttons itself; a disabled button stays disabled. Applied at once.
+    /// </summary>
+    public void SetState(UIButtonState state)
+    {
+        _pressed = state == UIButtonState.Pressed && _isEnabled;
+        ApplyState();
+    }
+
     void IPressHandler.OnPress(bool isPressed)
     {
         _pressed = isPressed && _isEnabled;

@@ -29,6 +29,22 @@ public static class Utilities
     /// <summary>Weekday name, a line break, month name, two-digit day, comma and year, in the current culture.</summary>
     public static string FormatDate(DateTime date) => date.ToString("dddd\nMMMM dd, yyyy", CultureInfo.CurrentCulture);
 
+    /// <summary>
+    /// A best time as "m:ss" (with <paramref name="twoDigitMinutes"/> "mm:ss"), and from one hour on with the hours
+    /// in front, "h:mm:ss": 245 s gives 4:05 (04:05), 3725 s gives 1:02:05, never the 02:05 of minutes alone.
+    /// </summary>
+    public static string FormatShortTime(TimeSpan time, bool twoDigitMinutes = false)
+    {
+        if (time < TimeSpan.Zero)
+            time = TimeSpan.Zero;
+        var invariant = CultureInfo.InvariantCulture;
+        int hours = (int)time.TotalHours;
+        string seconds = time.Seconds.ToString("00", invariant);
+        if (hours > 0)
+            return hours.ToString(invariant) + ":" + time.Minutes.ToString("00", invariant) + ":" + seconds;
+        return time.Minutes.ToString(twoDigitMinutes ? "00" : "0", invariant) + ":" + seconds;
+    }
+
     /// <summary>The play timer: "h:mm:ss" from one hour on, "mm:ss" below (3909 s gives 1:05:09, 61.7 s gives 01:01).</summary>
     public static string CreateTimerText(float totalTime)
     {

@@ -117,8 +117,8 @@ public sealed class HomeArrivalTests
         Assert.Equal(!streakShown, home.VXLogoBlock!.ActiveInHierarchy);
         if (streakShown)
         {
-            Assert.Equal(text, home.StreakComponentBlock.StreakText!.Text);
-            Assert.Equal(days.ToString(CultureInfo.InvariantCulture), home.StreakComponentBlock.StreakDays!.Text);
+            Assert.Equal(text, home.StreakComponentBlock.DayStreakLabel!.Text);
+            Assert.Equal(days.ToString(CultureInfo.InvariantCulture), home.StreakComponentBlock.StreakNumLabel!.Text);
         }
     }
 

@@ -63,7 +63,8 @@ public sealed class ResultsWindowTests
         Assert.False(results.NoStreakTween!.GameObject.ActiveSelf);
         Assert.Equal("3", results.StreakControl!.StreakDays!.Text);
         Assert.Equal("Day Streak started 1/13/2026", results.StreakControl.StreakText!.Text);
-        Assert.True(results.StreakControl.Content!.ActiveSelf);
+        Assert.True(results.StreakControl.streakComp!.Show);
+        Assert.Same(results.StreakControl.PhoneStreak, results.StreakControl.streakComp.GameObject);
 
         PlayScene.Tap(scene, results.DailyRows[0].GetComponent<Tessaly.Engine.UI.UIWidget>()!);
         scene.Host.Step();

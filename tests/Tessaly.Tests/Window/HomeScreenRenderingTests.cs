@@ -71,7 +71,7 @@ public sealed class HomeScreenRenderingTests
     }
 
     /// <summary>Pixels of strong colour (an emoji's reds, yellows and oranges) that the palette never uses.</summary>
-    private static int Colourful(PngImage png, Rect box)
+    internal static int Colourful(PngImage png, Rect box)
     {
         int count = 0;
         for (int y = (int)box.Y; y < (int)box.YMax; y++)

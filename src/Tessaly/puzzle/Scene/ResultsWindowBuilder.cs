@@ -21,7 +21,6 @@ internal static class ResultsWindowBuilder
     public const float ROW_WIDTH = 800f;
     public const string STAR_SPRITE = "ResultsStar";
     public const string NO_STREAK_TEXT = "Solve tomorrow's puzzle too\nand start a streak!";
-    public const string FLAME_EMOJI = "fire";
 
     private static readonly AnimationCurve PopCurve = new(new Keyframe(0f, 0f, 0f, 3f), new Keyframe(0.7f, 1.08f, 0f, 0f), new Keyframe(1f, 1f, 0f, 0f));
 
@@ -118,12 +117,9 @@ internal static class ResultsWindowBuilder
         var streak = Pop("Streak", window, new Vector2(0f, y), results);
         results.StreakTween = streak.GetComponent<TweenScale>();
         var control = streak.AddComponent<StreakComponentMediator>();
-        var content = new GameObject("StreakWidget", streak);
-        control.Content = content;
-        var flame = WindowParts.Sprite("Flame", content, FLAME_EMOJI, Color.White, new Vector2(96f), 6, new Vector2(-330f, 0f));
-        flame.Atlas = GameController.Instance?.EmojiAtlas;
-        control.StreakDays = PlayParts.Label("StreakDays", content, "", 72f, true, new Vector2(140f, 90f), new Vector2(-200f, 0f), PlayStyle.Blue);
-        control.StreakText = PlayParts.Label("StreakText", content, "", 38f, false, new Vector2(520f, 60f), new Vector2(140f, 0f), PlayStyle.Ink, UIAlignment.Left);
+        control.PhoneStreak = StreakWidgetBuilder.Build(streak, "PhoneStreak", 6, WindowStyle.Paper).GameObject;
+        control.TabletPortraitStreak = StreakWidgetBuilder.Build(streak, "TabletPortraitStreak", 6, WindowStyle.Paper, 0.9f).GameObject;
+        control.TabletLandscapeStreak = StreakWidgetBuilder.Build(streak, "TabletLandscapeStreak", 6, WindowStyle.Paper, 0.8f).GameObject;
         results.StreakControl = control;
         var none = Pop("NoStreak", window, new Vector2(0f, y), results);
         results.NoStreakTween = none.GetComponent<TweenScale>();

@@ -16,7 +16,6 @@ internal static class HomeHeaderBuilder
 {
     public const string MakerMarkSprite = "HomeMakerMark";
     public const string PlusSprite = "HomePlus";
-    public const string FlameEmoji = "fire";
 
     private const float PillHeight = 120f;
     private const float SignInWidth = 330f;
@@ -96,23 +95,12 @@ internal static class HomeHeaderBuilder
     /// The streak widget in the band above the bar: a card with the flame, the day count and the start line. Its
     /// card sprite is on the widget's own object, so a tall screen can re-anchor it.
     /// </summary>
-    public static StreakComponentMediator Streak(GameObject container)
+    public static StreakComponent Streak(GameObject container)
     {
-        var card = Band("StreakComponentBlock", container, WindowStyle.CardSprite, WindowStyle.Card);
-        var control = card.AddComponent<StreakComponentMediator>();
-        var flame = WindowParts.Sprite("Flame", card.GameObject, FlameEmoji, Color.White, new Vector2(80f), 6);
-        flame.Atlas = GameController.Instance?.EmojiAtlas;
-        flame.SetAnchor(card.GameObject, 0f, 18f, 0.5f, -40f, 0f, 98f, 0.5f, 40f);
-        control.StreakDays = Caption("StreakNumLabel", card.GameObject, "", WindowStyle.Blue, Vector2.Zero, 120f);
-        control.StreakDays.FontSize = 64f;
-        control.StreakDays.SetAnchor(card.GameObject, 0f, 98f, 0f, 10f, 0f, 188f, 1f, -10f);
-        control.StreakText = Caption("DayStreakLabel", card.GameObject, "", WindowStyle.Ink, Vector2.Zero, 100f);
-        control.StreakText.FontSize = 34f;
-        control.StreakText.SetAnchor(card.GameObject, 0f, 194f, 0f, 10f, 1f, -14f, 1f, -10f);
-        control.StreakText.Alignment = UIAlignment.Left;
-        control.StreakText.MaxLines = 2;
-        card.GameObject.SetActive(false);
-        return control;
+        const float half = HomeStyle.StreakWidth / 2f;
+        var widget = StreakWidgetBuilder.Build(container, "StreakComponentBlock", 3);
+        widget.GetComponent<UISprite>()!.SetAnchor(container, 0.5f, -half, 0f, HomeStyle.StreakBottom, 0.5f, half, 0f, HomeStyle.StreakTop);
+        return widget;
     }
 
     /// <summary>The maker's logo in the same band: the mark, the name and a line, the whole a link to the maker's apps.</summary>

@@ -32,9 +32,9 @@ public partial class HomeSceneMediator
         if (StreakComponentBlock.Alive() is not { } streak)
             return;
         streak.Show = true;
-        if (streak.StreakText is { } text)
+        if (streak.DayStreakLabel is { } text)
             text.Text = STREAK_PREFIX + start;
-        if (streak.StreakDays is { } days)
+        if (streak.StreakNumLabel is { } days)
             days.Text = length.ToString(CultureInfo.CurrentCulture);
         AnchorTallStreak();
     }

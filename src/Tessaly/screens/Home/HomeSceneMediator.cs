@@ -27,7 +27,7 @@ public partial class HomeSceneMediator : BaseSceneMediator
     public LoggedInComponent? LoggedInComponent;
 
     /// <summary>The streak widget: its labels are the day count and the "Day Streak started" text.</summary>
-    public StreakComponentMediator? StreakComponentBlock;
+    public StreakComponent? StreakComponentBlock;
 
     /// <summary>The maker's logo; it carries the <see cref="LinkComponent"/> to the maker's apps.</summary>
     public GameObject? VXLogoBlock;

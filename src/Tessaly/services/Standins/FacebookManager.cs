@@ -76,6 +76,8 @@ public partial class FacebookManager : SingletonBase<FacebookManager>
 
     /// <summary>The e-mail address the player shared through Facebook sign-in; "" until sign-in is built.</summary>
     public string EmailAddress => "";
+    /// <summary>The player's profile picture (a texture path); none until the sign-in work fetches one.</summary>
+    public string? ProfilePic { get; set; }
 
     /// <summary>The logged-in user's Facebook id; "" when nobody is logged in.</summary>
     public string GetFBUserId() => _sessionUserId;

@@ -23,6 +23,8 @@ public static class GameBoot
         Register(world, GameController.UPDATE_SCENE, UpdateSceneBuilder.Build);
         Register(world, GameController.LOGIN_SCENE, LoginScenePlaceholder.Build);
         Register(world, GameController.HOME_SCENE, HomeSceneBuilder.Build);
+        Register(world, GameController.SCORES_SCENE, ScoresSceneBuilder.Build);
+        Register(world, GameController.PROFILE_SCENE, ProfileSceneBuilder.Build);
         PlaceholderScenes.Register(world);
     }
 

@@ -76,6 +76,7 @@ public static class PersistentSceneBuilder
         windows.MoreCoinsWindowPopup = CoinWindowTemplates.MoreCoinsWindow(holder);
         windows.AchievementsListWindowPopup = AchievementsListWindowBuilder.Window(holder);
         windows.NewsletterWindowPopup = FormWindowTemplates.NewsletterWindow(holder);
+        windows.ListOfBestWindowPopup = ListOfBestWindowBuilder.Window(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -101,6 +101,7 @@ public partial class SystemWindowManager : Component
         rewardWindowRef = null;
         _achievementsListWindowRef = null;
         newsletterWindowRef = null;
+        listOfBestWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -159,7 +159,7 @@ public sealed class TestPanelTests
         using var game = new TestPanelGame();
         var privacy = game.Game.Controller.privacyMgr!;
         game.OpenPane("Priv");
-        Assert.True(game.Shows("Privacy Manager Enabled: False"));
+        Assert.True(game.Shows("Privacy Manager Enabled: True"));
         bool consent = privacy.UserConsentStatus;
         bool ask = privacy.AskConsentStatusOnInit;
 

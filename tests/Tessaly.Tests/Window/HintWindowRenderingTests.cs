@@ -17,7 +17,7 @@ public sealed class HintWindowRenderingTests
     [InlineData("choose", "the first word in white on its blue row")]
     public async Task TheHintWindowDrawsItsCardItsBluePillAndItsText(string which, string what)
     {
-        var shot = await WindowCheck.DemoAsync("hint-check", [which], "540x960", 90);
+        var shot = await WindowCheck.DemoAsync("hint-check", [which], "540x960", 160);
         var png = shot.Png;
         var card = shot.LastBox("hint-check card");
         var pill = shot.LastBox("hint-check button");

@@ -40,4 +40,7 @@ public static class Utilities
         string minutesAndSeconds = m.ToString("00", invariant) + ":" + s.ToString("00", invariant);
         return h != 0 ? h.ToString(invariant) + ":" + minutesAndSeconds : minutesAndSeconds;
     }
+
+    /// <summary>The same text for a time span: whole seconds, hours kept from one hour on (3725 s gives 1:02:05, 187 s gives 03:07).</summary>
+    public static string CreateTimerText(TimeSpan time) => CreateTimerText((float)Math.Floor(time.TotalSeconds));
 }

@@ -32,10 +32,12 @@ public static class CalendarBlockBuilder
 
         var block = card.AddComponent<CurrentPuzzleBlockComponent>();
         var c = card.GameObject;
-        block.DateLabel = Label("DateLabel", c, 46f, true, WindowStyle.Ink, depth + 3, 0.05f, 0.78f, 0.66f, 0.94f, 2);
-        block.ThemeLabel = Label("ThemeLabel", c, 40f, true, WindowStyle.Gold, depth + 3, 0.05f, 0.78f, 0.53f, 0.66f, 1);
-        block.Comment1Label = Label("Comment1Label", c, 38f, true, WindowStyle.Ink, depth + 3, 0.05f, 0.95f, 0.4f, 0.52f, 1);
-        block.Comment2Label = Label("Comment2Label", c, 36f, false, WindowStyle.Ink, depth + 3, 0.05f, 0.95f, 0.29f, 0.4f, 1);
+        // Date and theme hang from the top, the comments stand on the buttons: the block may be 460 to 560 tall.
+        float textRight = -IconInset - IconSize - 20f;
+        block.DateLabel = Label("DateLabel", c, 46f, true, WindowStyle.Ink, depth + 3, (1f, -26f), (1f, -136f), textRight, 2);
+        block.ThemeLabel = Label("ThemeLabel", c, 40f, true, WindowStyle.Gold, depth + 3, (1f, -136f), (1f, -188f), textRight, 1);
+        block.Comment1Label = Label("Comment1Label", c, 38f, true, WindowStyle.Ink, depth + 3, (0f, 278f), (0f, 228f), -50f, 1);
+        block.Comment2Label = Label("Comment2Label", c, 36f, false, WindowStyle.Ink, depth + 3, (0f, 228f), (0f, 180f), -50f, 1);
 
         var icon = new GameObject("IconImage", c).AddComponent<UITexture>();
         icon.Depth = depth + 3;
@@ -54,13 +56,14 @@ public static class CalendarBlockBuilder
         return block;
     }
 
+    /// <summary>A left-aligned label from the card's left margin to <paramref name="right"/> (an offset from its right edge).</summary>
     private static UILabel Label(string name, GameObject card, float size, bool bold, Color color, int depth,
-        float left, float right, float bottom, float top, int lines)
+        (float Relative, float Offset) top, (float Relative, float Offset) bottom, float right, int lines)
     {
         var label = WindowParts.Text(name, card, "", size, bold, Vector2.One, 0f, color, depth);
         label.Alignment = UIAlignment.Left;
         label.MaxLines = lines;
-        label.SetAnchor(card, left, 0f, bottom, 0f, right, 0f, top, 0f);
+        label.SetAnchor(card, 0f, 50f, bottom.Relative, bottom.Offset, 1f, right, top.Relative, top.Offset);
         return label;
     }
 

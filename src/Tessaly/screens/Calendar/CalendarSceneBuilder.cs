@@ -49,8 +49,11 @@ public static class CalendarSceneBuilder
         mediator.CoinStoreButton = store;
         mediator.StreakComponentBlock = Streak(c);
 
+        // A line across the screen at the grid's top (placed by the mediator): the grid hangs its card from it.
         var gridArea = new GameObject("CalContainer", c).AddComponent<UIWidget>();
         mediator.CalComponent = CalendarGridBuilder.Build(gridArea.GameObject, root.Camera, GridDepth);
+        // Days after today cannot be played; the screen's debug toggle switches them on.
+        mediator.CalComponent.DisableFutureDates = true;
         MakeMonthLabelTappable(mediator.CalComponent);
         mediator.PuzzleBlock = CalendarBlockBuilder.Build(c, BlockDepth);
 
@@ -61,23 +64,7 @@ public static class CalendarSceneBuilder
         var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
         mediator.NavBarPortrait = portrait.GameObject;
         mediator.NavBarLandscape = landscape.GameObject;
-        PlaceForScreen(root, container, gridArea);
         return mediator;
-    }
-
-    /// <summary>
-    /// The grid's container is a line across the screen at the grid's top (the left half in landscape): the grid
-    /// anchors its card's top to it, so every screen's top anchor lands on that line.
-    /// </summary>
-    private static void PlaceForScreen(UIRoot root, UIWidget container, UIWidget gridArea)
-    {
-        bool landscape = ShellSettings.LandscapeEnabled;
-        var visible = landscape ? BaseSceneMediator.LandscapeRootSize : root.VisibleSize;
-        if (visible == Vector2.Zero)
-            visible = UIRoot.DefaultPortraitSize;
-        var fit = CalendarSceneLayout.Fit(visible, false, false, landscape);
-        float right = landscape ? 0.5f : 1f;
-        gridArea.SetAnchor(container.GameObject, 0f, 0f, 1f, -fit.GridTop, right, 0f, 1f, -fit.GridTop);
     }
 
     /// <summary>The month label takes taps above the grid's swipe area; the mediator binds them to the picker.</summary>

@@ -26,7 +26,7 @@ public static class CalendarSceneLayout
     public const float HEADER_HEIGHT = 120f;
 
     /// <summary>The least height the day block keeps under a six-row month.</summary>
-    public const float MIN_BLOCK_HEIGHT = 420f;
+    public const float MIN_BLOCK_HEIGHT = 460f;
 
     /// <summary>The most the day block grows, so the buttons stay close to the texts on long screens.</summary>
     public const float MAX_BLOCK_HEIGHT = 560f;
@@ -75,5 +75,19 @@ public static class CalendarSceneLayout
         if (landscape)
             return height;
         return (int)Math.Max(Math.Min(Math.Min(height, MAX_BLOCK_HEIGHT), roomBelowGrid), 0f);
+    }
+
+    /// <summary>
+    /// A picked month held between the month of <paramref name="first"/> and, when given, the month of
+    /// <paramref name="last"/>; a month number outside 1..12 is clamped into the year first.
+    /// </summary>
+    public static (int Month, int Year) ClampMonth(int month, int year, IPMonthPicker.Date first, DateTime? last)
+    {
+        int picked = CalendarMonthLayout.MonthNumber(year, Math.Clamp(month, 1, 12));
+        int low = CalendarMonthLayout.MonthNumber(first.year, first.month);
+        if (last is { } end)
+            picked = Math.Min(picked, CalendarMonthLayout.MonthNumber(end.Year, end.Month));
+        picked = Math.Max(picked, low);
+        return (picked % 12 + 1, picked / 12);
     }
 }

@@ -15,14 +15,15 @@ public partial class CalendarSceneMediator
     /// </summary>
     public void HandleCalendarDisplay()
     {
-        if (CalComponent is not { } calendar || calendar.CalBackground.Alive() is not { } card || PuzzleBlock.Alive() is not { } block
-            || block.GetComponent<UIWidget>() is not { } blockWidget || block.GameObject.Parent is not { } parent)
+        if (CalComponent is not { } calendar || PuzzleBlock.Alive() is not { } block
+            || block.GetComponent<UIWidget>() is not { } blockWidget)
             return;
         bool six = calendar.currentNumOfRows == CalendarComponent.NumRows.SIX_PORTRAIT;
         bool landscape = ShellSettings.LandscapeEnabled;
         float cardHeight = calendar.FiveRowsHeight + (six ? CalendarMonthLayout.Nearest(calendar.CellSize) + 7 : 0);
-        float cardTop = card.GetRectIn(parent).YMax;
-        var visible = uiRoot.Alive()?.VisibleSize ?? UIRoot.DefaultPortraitSize;
+        var visible = ScreenSize;
+        // The card hangs from the grid's line, a fixed distance under the top (a little lower in landscape).
+        float cardTop = visible.Y / 2f - _fit.GridTop - (landscape ? -CalendarComponent.TOP_ANCHOR_LANDSCAPE_TABLET_ABS : 0f);
         float screenBottom = -visible.Y / 2f + CalendarSceneLayout.NAV_BAR_HEIGHT + CalendarSceneLayout.GAP;
         float gridBottom = cardTop - cardHeight;
         float room = gridBottom - CalendarSceneLayout.GAP - screenBottom;

@@ -46,6 +46,7 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     private IPMonthPicker.Date _minDate = new(1, 1, 1990);
     public CalendarDateVO? selectedDateInfo;
     private float _areaHeight;
+    private CalendarSceneFit _fit;
     private int _tapCountCalendarButton;
     private bool _ShouldSpendCoinOpen;
     private Binding? eventDelRemoveCoinsAction;
@@ -63,6 +64,10 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     public bool ShouldSpendCoinOpen => _ShouldSpendCoinOpen;
 
     private PuzzleManager? Puzzles => gameController?.currentDataPuzzleMgr;
+
+    /// <summary>The UI root's visible size (the root's landscape size once the landscape layout is on).</summary>
+    private System.Numerics.Vector2 ScreenSize =>
+        uiRoot.Alive() is { } root && root.VisibleSize != System.Numerics.Vector2.Zero ? root.VisibleSize : UIRoot.DefaultPortraitSize;
 
     /// <summary>The creation step: the grid takes the screen's modes and opens on the day of the puzzle played last.</summary>
     protected override void Awake()
@@ -149,10 +154,16 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     /// <summary>The grid's size and the block's height for this screen.</summary>
     private void LayOut()
     {
-        var visible = uiRoot.Alive()?.VisibleSize ?? UIRoot.DefaultPortraitSize;
+        var visible = ScreenSize;
         bool landscape = ShellSettings.LandscapeEnabled;
         _areaHeight = visible.Y - CalendarSceneLayout.BAR_ROOM;
-        var fit = CalendarSceneLayout.Fit(visible, TabletMode, TallScreenMode, landscape);
+        var fit = _fit = CalendarSceneLayout.Fit(visible, TabletMode, TallScreenMode, landscape);
+        if (CalComponent?.CalContainer?.GetComponent<UIWidget>() is { } line && MainContainer is { } container)
+        {
+            float right = landscape ? 0.5f : 1f;
+            line.SetAnchor(container.GameObject, 0f, 0f, 1f, -fit.GridTop, right, 0f, 1f, -fit.GridTop);
+            line.UpdateAnchors();
+        }
         if (CalComponent is { } calendar)
             calendar.BaseSize = fit.BaseSize;
         if (PuzzleBlock is { } block)
@@ -253,13 +264,19 @@ public partial class CalendarSceneMediator : BaseSceneMediator
         calendar.SetCurrentMonthDisplay();
     }
 
-    /// <summary>The picker's choice: the grid turns to that month.</summary>
-    public void HandleGetMonthYearFromPicker(int month, int year) => CalComponent.Alive()?.UpdateDate(month, year);
+    /// <summary>The picker's choice: the grid turns to that month, held to the months the grid offers.</summary>
+    public void HandleGetMonthYearFromPicker(int month, int year)
+    {
+        if (CalComponent.Alive() is not { } calendar)
+            return;
+        var (m, y) = CalendarSceneLayout.ClampMonth(month, year, _minDate, calendar.DisableFutureDates ? Clock.Today : null);
+        calendar.UpdateDate(m, y);
+    }
 
     /// <summary>The month label: the picker opens on the month shown, limited to the months the grid offers.</summary>
     public void OnMonthLabelTap()
     {
-        if (MonthYearPicker.Alive() is not { } picker || CalComponent is not { } calendar)
+        if (MonthYearPicker.Alive() is not { } picker || CalComponent is not { EnableDatePicker: true } calendar)
             return;
         AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
         var last = calendar.DisableFutureDates ? Clock.Today : new DateTime(2199, 12, 31);

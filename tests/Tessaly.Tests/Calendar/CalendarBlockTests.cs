@@ -42,6 +42,7 @@ public sealed class CalendarBlockTests(BackendServer server) : IClassFixture<Bac
             var progress = game.Daily.dailyPuzzlesProgress.GetProgressForDate(day);
             progress.SetNumberOfClueValues(10);
             progress.SetClueValue(0, "1,5");
+            game.Daily.dailyPuzzlesProgress.SaveProgress();
         }
         if (state >= DayState.CompletedOutsideTheBest)
             game.Complete(day);

@@ -56,8 +56,9 @@ public static class CalendarSceneLayout
     private static float SixRowsShare => CardWidthShare * CardHeightShare + 1f / CalendarMonthLayout.NUM_CELLS;
 
     /// <summary>
-    /// The day block's height: the share of the area the rows and screen give, held between the room left under
-    /// the grid (<paramref name="roomBelowGrid"/>) and <see cref="MAX_BLOCK_HEIGHT"/>; landscape keeps its share.
+    /// The day block's height: the share of the area the rows and screen give, held between
+    /// <see cref="MIN_BLOCK_HEIGHT"/> (its texts and buttons need that) and <see cref="MAX_BLOCK_HEIGHT"/>, and never
+    /// more than the room left under the grid (<paramref name="roomBelowGrid"/>); landscape keeps its share.
     /// </summary>
     public static int BlockHeight(float areaHeight, bool sixRows, bool tall, bool landscape, float roomBelowGrid)
     {
@@ -74,7 +75,7 @@ public static class CalendarSceneLayout
         int height = CalendarMonthLayout.Nearest(areaHeight * share);
         if (landscape)
             return height;
-        return (int)Math.Max(Math.Min(Math.Min(height, MAX_BLOCK_HEIGHT), roomBelowGrid), 0f);
+        return (int)Math.Max(Math.Min(Math.Clamp(height, MIN_BLOCK_HEIGHT, MAX_BLOCK_HEIGHT), roomBelowGrid), 0f);
     }
 
     /// <summary>

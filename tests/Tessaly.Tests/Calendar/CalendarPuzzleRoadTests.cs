@@ -135,4 +135,40 @@ public sealed class CalendarPuzzleRoadTests(BackendServer server) : IClassFixtur
         Assert.Equal(GameModel.MESSAGE_NO_PUZZLE, game.OpenMessage);
         Assert.Equal(GameController.CALENDAR_SCENE, game.Controller.CurrentScene);
     }
+
+    [Fact]
+    public void APaidDayPlayedInPartShowsItsPercentageOnTheGridAndItsEmojiOnceSolved()
+    {
+        using var game = new CalendarGame(server);
+        var day = game.Today.AddDays(-3);
+        game.OpenCalendar();
+        game.Choose(day);
+        game.Tap(game.Shown(game.Block.SolveButton, game.Block.SolveRewardButton));
+        Assert.True(game.RunUntil(() => game.Spend.ShowPanel));
+        game.Game.StepSeconds(0.6f);
+        game.Tap(game.Spend.StartSolving!);
+        Assert.True(game.RunUntil(() => game.InPlayScene));
+
+        // In play: two of the day's clues found, and back to the calendar.
+        var progress = game.Daily.dailyPuzzlesProgress.GetProgressForDate(day);
+        progress.SetNumberOfClueValues(10);
+        progress.SetClueValue(0, "1,5");
+        progress.SetClueValue(1, "2,5");
+        game.Daily.dailyPuzzlesProgress.SaveProgress();
+        game.OpenCalendar();
+        var cell = game.Calendar.CalComponent!.GetDateComponentByDate(day)!;
+        Assert.True(cell.ProgressLabel!.GameObject.ActiveInHierarchy);
+        Assert.Equal("20%", cell.ProgressLabel.Text);
+        Assert.False(cell.EmojiImage!.GameObject.ActiveSelf);
+        Assert.Equal(CalendarSceneMediator.COMMENT1_NOT_COMPLETED, game.Block.Comment1Label!.Text);
+
+        game.Controller.LoadNewScene(GameController.SOLVING_SCENE);
+        game.Game.SettleScenes();
+        game.Daily.CompleteActivePuzzle();
+        game.OpenCalendar();
+        cell = game.Calendar.CalComponent!.GetDateComponentByDate(day)!;
+        Assert.True(cell.IsCompleted);
+        Assert.True(cell.EmojiImage!.GameObject.ActiveInHierarchy);
+        Assert.False(game.Block.IsSolveState);
+    }
 }

@@ -83,7 +83,7 @@ internal sealed class CalendarCheckScene : SceneSwitchCheck
         Print("block", block?.GetComponent<UIWidget>());
         foreach (var button in new[] { block?.SolveButton, block?.SolveRewardButton, block?.ReviewButton, block?.ClearButton,
                      block?.SolveButton_Tablet, block?.SolveRewardButton_Tablet, block?.ReviewButton_Tablet, block?.ClearButton_Tablet })
-            Print("button " + button?.GameObject.Name, button?.GetComponent<UIWidget>());
+            Print(button?.GameObject.Name ?? "", button?.GetComponent<UIWidget>());
         Print("coins", calendar.NumCoinLabel);
         Print("streak", calendar.StreakComponentBlock?.GetComponent<UIWidget>());
         Print("bar", calendar.NavBarControl?.GetComponent<UIWidget>());

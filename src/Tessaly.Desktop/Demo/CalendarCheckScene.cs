@@ -9,7 +9,7 @@ namespace Tessaly.Desktop.Demo;
 /// <summary>
 /// The game started on the sample puzzle, then sent to the calendar screen in one of these states (the first
 /// argument): "today" (the default: today selected, not started), "solved" (today's puzzle completed, with a streak
-/// of three days), "picker" (the month and year picker open) or "spend" (an older locked day chosen and its
+/// of three days), "picker" (the month and year picker open), "landscape" (the landscape setting on) or "spend" (an older locked day chosen and its
 /// spend-coins window open). Once it has settled it prints where the grid's card, the month label, the day block,
 /// its visible button, the coin balance, the streak widget, the bar and any open window are, in window pixels.
 /// </summary>
@@ -52,11 +52,18 @@ internal sealed class CalendarCheckScene : SceneSwitchCheck
 
     protected override bool Ready(GameController controller)
     {
-        if (World.Components.OfType<CalendarSceneMediator>().FirstOrDefault() is not { } calendar || calendar.selectedDateInfo is null)
+        if (World.Components.OfType<CalendarSceneMediator>().FirstOrDefault(m => !m.IsDestroyed) is not { } calendar || calendar.selectedDateInfo is null)
             return false;
         if (_acted)
             return true;
         _acted = true;
+        if (_state == "landscape" && controller.settingsMgr is { } settings)
+        {
+            // As the settings window's switch does: the setting on, and the screen reloaded for it.
+            settings.LandscapeEnabled = true;
+            controller.ReloadScene(checkOrientation: true);
+            return false;
+        }
         if (_state == "picker")
             calendar.OnMonthLabelTap();
         if (_state == "spend" && calendar.SpendCoinsPopup is { } spend)
@@ -70,7 +77,7 @@ internal sealed class CalendarCheckScene : SceneSwitchCheck
 
     protected override void Report(GameController controller)
     {
-        if (World.Components.OfType<CalendarSceneMediator>().FirstOrDefault() is not { } calendar || calendar.uiRoot?.Camera is not { } camera)
+        if (World.Components.OfType<CalendarSceneMediator>().FirstOrDefault(m => !m.IsDestroyed) is not { } calendar || calendar.uiRoot?.Camera is not { } camera)
             return;
         void Print(string name, UIWidget? widget)
         {

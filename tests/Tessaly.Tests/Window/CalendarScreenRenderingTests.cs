@@ -36,6 +36,26 @@ public sealed class CalendarScreenRenderingTests
         Assert.True(WindowRenderingTests.CountNear(png, parts["month"], WindowStyle.Ink) > 200, "the month's name");
     }
 
+    [SkippableFact]
+    public async Task InLandscapeTheBlockStandsBesideTheGridAboveTheBar()
+    {
+        var shot = await WindowCheck.DemoAsync("calendar-check", ["landscape"], "540x960", 220);
+        var png = shot.Png;
+        var parts = Reported(shot);
+        var (card, block, bar) = (parts["card"], parts["block"], parts["bar"]);
+
+        Assert.True(png.Width > png.Height, "the window turned to landscape");
+        Assert.True(card.XMax < png.Width / 2f && block.X > png.Width / 2f, "the grid on the left half, the block on the right");
+        Assert.True(card.YMax < bar.Y && block.YMax < bar.Y, "both above the bar");
+        Assert.Equal(png.Height, bar.YMax, 1f);
+        Assert.InRange(block.Center.Y, card.Y, card.YMax);
+        WindowRenderingTests.AssertColour(png, new Vector2(card.X + 6, card.Y + card.Height * 0.08f), CalendarGridBuilder.BackgroundColor, "the grid's card");
+        WindowRenderingTests.AssertColour(png, new Vector2(block.X + 8, block.Center.Y), WindowStyle.Card, "the block's card");
+        var month = parts["month"];
+        Assert.True(month.X > card.X && month.XMax < card.XMax, "the month's name stays on the card");
+        Assert.True(WindowRenderingTests.CountNear(png, block, WindowStyle.Blue) > 1500, "the block's blue button");
+    }
+
     [SkippableTheory]
     [InlineData("picker", 540, 960)]
     [InlineData("spend", 540, 1170)]

@@ -25,6 +25,9 @@ public static class CalendarSceneLayout
     /// <summary>The top band under the banner with the streak and the coin balance.</summary>
     public const float HEADER_HEIGHT = 120f;
 
+    /// <summary>The day block's width beside the grid in landscape, at most.</summary>
+    public const float LANDSCAPE_BLOCK_WIDTH = 900f;
+
     /// <summary>The least height the day block keeps under a six-row month.</summary>
     public const float MIN_BLOCK_HEIGHT = 460f;
 
@@ -40,15 +43,16 @@ public static class CalendarSceneLayout
     public static CalendarSceneFit Fit(Vector2 visible, bool tablet, bool tall, bool landscape)
     {
         float area = visible.Y - BAR_ROOM;
-        double share = tablet ? (landscape ? area : area * 0.72) : tall ? area * 0.5 : area * 0.6;
+        // Landscape: the height alone limits the grid, on phones as on tablets.
+        double share = tablet || landscape ? (landscape ? double.MaxValue : area * 0.72) : tall ? area * 0.5 : area * 0.6;
         float gridTop = landscape ? BANNER_ROOM + GAP : HeaderTop + HEADER_HEIGHT + GAP + (tall ? 40f : 0f);
         float across = landscape ? visible.X / 2f : visible.X;
         float widthCap = (across - 2f * SIDE_MARGIN) / CardWidthShare;
-        float below = landscape ? GAP : GAP + MIN_BLOCK_HEIGHT + GAP;
+        float below = landscape ? GAP - CalendarComponent.TOP_ANCHOR_LANDSCAPE_TABLET_ABS : GAP + MIN_BLOCK_HEIGHT + GAP;
         float heightCap = (visible.Y - gridTop - NAV_BAR_HEIGHT - below - 8f) / SixRowsShare;
         int baseSize = CalendarMonthLayout.Nearest(Math.Min(share, Math.Min(widthCap, heightCap)));
         float cardWidth = CalendarMonthLayout.Nearest(baseSize * (double)CardWidthShare);
-        float blockWidth = landscape ? Math.Min(cardWidth, visible.X / 2f - 2f * SIDE_MARGIN) : cardWidth;
+        float blockWidth = landscape ? Math.Min(LANDSCAPE_BLOCK_WIDTH, visible.X / 2f - 2f * SIDE_MARGIN) : cardWidth;
         return new CalendarSceneFit(baseSize, gridTop, blockWidth);
     }
 
@@ -58,7 +62,7 @@ public static class CalendarSceneLayout
     /// <summary>
     /// The day block's height: the share of the area the rows and screen give, held between
     /// <see cref="MIN_BLOCK_HEIGHT"/> (its texts and buttons need that) and <see cref="MAX_BLOCK_HEIGHT"/>, and never
-    /// more than the room left under the grid (<paramref name="roomBelowGrid"/>); landscape keeps its share.
+    /// more than the room left under the grid (<paramref name="roomBelowGrid"/>).
     /// </summary>
     public static int BlockHeight(float areaHeight, bool sixRows, bool tall, bool landscape, float roomBelowGrid)
     {
@@ -73,8 +77,6 @@ public static class CalendarSceneLayout
             _ => 0.3,
         };
         int height = CalendarMonthLayout.Nearest(areaHeight * share);
-        if (landscape)
-            return height;
         return (int)Math.Max(Math.Min(Math.Clamp(height, MIN_BLOCK_HEIGHT, MAX_BLOCK_HEIGHT), roomBelowGrid), 0f);
     }
 

@@ -27,6 +27,9 @@ public partial class CalendarSceneMediator
         float screenBottom = -visible.Y / 2f + CalendarSceneLayout.NAV_BAR_HEIGHT + CalendarSceneLayout.GAP;
         float gridBottom = cardTop - cardHeight;
         float room = gridBottom - CalendarSceneLayout.GAP - screenBottom;
+        // Beside the grid in landscape, the block has the screen's height between the banner and the bar.
+        if (landscape)
+            room = visible.Y - CalendarSceneLayout.BANNER_ROOM - CalendarSceneLayout.NAV_BAR_HEIGHT - 2f * CalendarSceneLayout.GAP;
         int height = CalendarSceneLayout.BlockHeight(_areaHeight, six, TallScreenMode, landscape, room);
         blockWidget.Height = height;
         Vector3 target = landscape

@@ -165,7 +165,10 @@ public partial class CalendarSceneMediator : BaseSceneMediator
             line.UpdateAnchors();
         }
         if (CalComponent is { } calendar)
+        {
             calendar.BaseSize = fit.BaseSize;
+            FitMonthLabel(calendar, fit.BaseSize);
+        }
         if (PuzzleBlock is { } block)
         {
             block.TabletMode = TabletMode;
@@ -173,6 +176,18 @@ public partial class CalendarSceneMediator : BaseSceneMediator
             block.GetComponent<UIWidget>()?.SetSize(fit.BlockWidth, CalendarMonthLayout.Nearest(_areaHeight * 0.3));
         }
     }
+
+    /// <summary>The month label keeps clear of the arrows on a narrow grid.</summary>
+    private static void FitMonthLabel(CalendarComponent calendar, int baseSize)
+    {
+        if (calendar.MonthLabel is not { } label || calendar.Header is not { } header)
+            return;
+        float half = Math.Min(MONTH_LABEL_HALF_WIDTH, baseSize / 2f - WindowStyleIconButton);
+        label.SetAnchor(header.GameObject, 0.5f, -half, 0f, 0f, 0.5f, half, 1f, 0f);
+    }
+
+    private const float MONTH_LABEL_HALF_WIDTH = 320f;
+    private const float WindowStyleIconButton = 140f;
 
     /// <summary>The grid asks for a day: its progress, theme title and icon.</summary>
     public CalendarDateVO GetDayInfo(CalendarDateVO calendarDate)

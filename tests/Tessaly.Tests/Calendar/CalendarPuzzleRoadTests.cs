@@ -1,6 +1,7 @@
 using Managers;
 using Mediators;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Sdk;
 using Tessaly.Tests.Backend;
 
 namespace Tessaly.Tests.Calendar;
@@ -48,11 +49,14 @@ public sealed class CalendarPuzzleRoadTests(BackendServer server) : IClassFixtur
         game.Game.StepSeconds(0.6f);
 
         game.Tap(game.Spend.StartSolving!);
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == CalendarSceneMediator.EVENT_START_SOLVING);
         if (enough)
         {
             Assert.True(game.RunUntil(() => game.InPlayScene), "the paid day did not open");
             Assert.True(game.Daily.IsPuzzleUnlocked(day));
             Assert.Equal(0, game.Coins.CurrentCoins);
+            var opened = Assert.Single(EngineAnalytics.Sink.Received, r => r.Name == CalendarSceneMediator.EVENT_OPENS_PUZZLE);
+            Assert.Equal(day.ToString("MM/dd/yyyy", System.Globalization.CultureInfo.InvariantCulture), opened.Parameters["Date"]);
             return;
         }
         Assert.True(game.RunUntil(() => game.MoreCoinsOpen), "too few coins open the more-coins window");
@@ -97,6 +101,7 @@ public sealed class CalendarPuzzleRoadTests(BackendServer server) : IClassFixtur
 
         Assert.True(game.RunUntil(() => game.InPlayScene), "the cleared day did not open");
         Assert.Equal(45, game.Coins.CurrentCoins);
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == CalendarSceneMediator.EVENT_CLEAR_PUZZLE);
         Assert.False(game.Daily.IsPuzzleCompleted(day));
         Assert.Equal(0, game.Daily.dailyPuzzlesProgress.GetProgressForDate(day).PercentComplete);
         Assert.True(game.Daily.IsPuzzleUnlocked(day), "a cleared day stays unlocked");
@@ -121,6 +126,26 @@ public sealed class CalendarPuzzleRoadTests(BackendServer server) : IClassFixtur
         game.GetCoinsAndCloseTheStore();
         Assert.True(game.RunUntil(() => game.ClearConfirmation is not null), "the clear confirmation opens again");
         Assert.Equal(GameController.CALENDAR_SCENE, game.Controller.CurrentScene);
+    }
+
+    [Fact]
+    public void TheBarsCalendarTabLeadsHereAndItsOtherTabsLeadAway()
+    {
+        using var game = new CalendarGame(server);
+        game.Controller.LoadNewScene(GameController.SCORES_SCENE);
+        game.Game.SettleScenes();
+        game.Game.Step(2);
+        var bar = game.Game.World.Components.OfType<NavigationBarControl>().Single();
+        game.Tap(bar.CalendarBtn!);
+        game.Game.SettleScenes();
+        Assert.True(game.Game.Host.RunUntil(() => game.Controller.CurrentScene == GameController.CALENDAR_SCENE && !game.Controller.IsChangingScene, 60));
+        game.Game.Step(2);
+        var calendarBar = game.Calendar.NavBarControl!;
+        Assert.Equal(GameController.CALENDAR_SCENE, calendarBar.CurrentScene);
+
+        game.Tap(calendarBar.BonusBtn!);
+        Assert.True(game.Game.Host.RunUntil(() => game.Controller.CurrentScene == GameController.BONUS_SCENE && !game.Controller.IsChangingScene, 60));
+        Assert.Null(calendarBar.BonusBtnAction);
     }
 
     [Fact]

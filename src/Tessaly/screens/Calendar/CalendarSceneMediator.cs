@@ -54,12 +54,6 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     private Binding? _monthLabelTap;
     private Action? _spendWindowClosed;
 
-    /// <summary>The earliest day the grid offers.</summary>
-    public IPMonthPicker.Date MinDate => _minDate;
-
-    /// <summary>The UI root's active height less the room of the banner and the bar.</summary>
-    public float AreaHeight => _areaHeight;
-
     /// <summary>Whether the spend window comes back when the coin windows close.</summary>
     public bool ShouldSpendCoinOpen => _ShouldSpendCoinOpen;
 
@@ -182,12 +176,13 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     {
         if (calendar.MonthLabel is not { } label || calendar.Header is not { } header)
             return;
-        float half = Math.Min(MONTH_LABEL_HALF_WIDTH, baseSize / 2f - WindowStyleIconButton);
+        float half = Math.Min(MONTH_LABEL_HALF_WIDTH, baseSize / 2f - MONTH_ARROW_ROOM);
         label.SetAnchor(header.GameObject, 0.5f, -half, 0f, 0f, 0.5f, half, 1f, 0f);
     }
 
     private const float MONTH_LABEL_HALF_WIDTH = 320f;
-    private const float WindowStyleIconButton = 140f;
+    /// <summary>Room kept at each end of the header for an arrow button.</summary>
+    private const float MONTH_ARROW_ROOM = 140f;
 
     /// <summary>The grid asks for a day: its progress, theme title and icon.</summary>
     public CalendarDateVO GetDayInfo(CalendarDateVO calendarDate)

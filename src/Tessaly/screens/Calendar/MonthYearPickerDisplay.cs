@@ -28,9 +28,8 @@ public class MonthYearPickerDisplay : ModalWindowPanel
         base.OnDestroy();
     }
 
-    public void Init()
-    {
-    }
+    /// <summary>Puts both wheels back on today's month and year.</summary>
+    public void Init() => monthYearPicker?.SetSelectedDateTime(Clock.Today);
 
     protected override void OnOpenPanel()
     {

@@ -21,6 +21,7 @@ internal static class DemoScenes
             ["progress-check"] = ProgressCheckScene.Boot,
             ["home-check"] = HomeCheckScene.Boot,
             ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
+            ["calendar-check"] = CalendarCheckScene.Boot,
             ["theme-carousel-check"] = ThemeCarouselCheckScene.Boot,
             ["achievements-check"] = AchievementsCheckScene.Boot,
             ["keyboard-check"] = KeyboardCheckScene.Boot,

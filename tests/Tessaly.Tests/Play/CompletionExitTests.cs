@@ -41,7 +41,12 @@ public sealed class CompletionExitTests
         var day = today ? Today : Today.AddDays(-10);
         var ads = new RecordingAdManager();
         using var scene = new BoardScene(date: day, savedProgress: CompletionRun.OneWordLeft,
-            beforeBoot: _ => CompletionRun.StoreInterstitialFlag(flag),
+            beforeBoot: host =>
+            {
+                CompletionRun.StoreInterstitialFlag(flag);
+                // A stand-in calendar keeps the hand-over for the asserts below; the real one takes it at once.
+                host.World.RegisterScene(GameController.CALENDAR_SCENE, _ => Tessaly.Tests.Shell.StubSceneMediator.Build(GameController.CALENDAR_SCENE));
+            },
             beforeScene: controller =>
             {
                 controller.adMgr = ads;

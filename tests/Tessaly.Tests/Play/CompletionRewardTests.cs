@@ -31,6 +31,8 @@ public sealed class CompletionRewardTests(BackendServer server) : IClassFixture<
         {
             host.WallClock.SetLocalNow(BackendServer.StartTime);
             BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, "1");
+            // A stand-in calendar keeps the hand-over for the last asserts; the real one takes it at once.
+            host.World.RegisterScene(GameController.CALENDAR_SCENE, _ => Tessaly.Tests.Shell.StubSceneMediator.Build(GameController.CALENDAR_SCENE));
         }, beforeScene: _ => CoinsRun.SignInWithFacebook());
         var coins = scene.Controller.coinMgr!;
         Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 50), "the new player's record holds 50 coins");

@@ -5,7 +5,7 @@ using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
 /// <summary>
-/// Stand-in scenes for the browsing screens not built yet: calendar and bonus (until their
+/// Stand-in scenes for the browsing screens not built yet: bonus (until their
 /// screens replace them). Each is a plain paper scene with a card that
 /// says what the screen will be, and the navigation bar, so the bar can be tried. A scene whose real builder is
 /// registered already keeps it.
@@ -17,7 +17,6 @@ public static class PlaceholderScenes
     /// <summary>Each placeholder scene: its title and what the screen will hold.</summary>
     public static readonly IReadOnlyDictionary<string, (string Title, string Message)> Screens = new Dictionary<string, (string, string)>
     {
-        [GameController.CALENDAR_SCENE] = ("Calendar", "Every day's puzzle, month by month, to open, unlock or play again."),
         [GameController.BONUS_SCENE] = ("Bonus", "Bonus collections to unlock with coins and play."),
     };
 

@@ -25,6 +25,7 @@ public static class GameBoot
         Register(world, GameController.HOME_SCENE, HomeSceneBuilder.Build);
         Register(world, GameController.SCORES_SCENE, ScoresSceneBuilder.Build);
         Register(world, GameController.PROFILE_SCENE, ProfileSceneBuilder.Build);
+        Register(world, GameController.CALENDAR_SCENE, CalendarSceneBuilder.Build);
         PlaceholderScenes.Register(world);
     }
 

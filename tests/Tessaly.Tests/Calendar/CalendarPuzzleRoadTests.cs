@@ -135,7 +135,7 @@ public sealed class CalendarPuzzleRoadTests(BackendServer server) : IClassFixtur
         game.Controller.LoadNewScene(GameController.SCORES_SCENE);
         game.Game.SettleScenes();
         game.Game.Step(2);
-        var bar = game.Game.World.Components.OfType<NavigationBarControl>().Single();
+        var bar = game.Game.World.Components.OfType<NavigationBarControl>().Single(b => b.GameObject.ActiveInHierarchy);
         game.Tap(bar.CalendarBtn!);
         game.Game.SettleScenes();
         Assert.True(game.Game.Host.RunUntil(() => game.Controller.CurrentScene == GameController.CALENDAR_SCENE && !game.Controller.IsChangingScene, 60));

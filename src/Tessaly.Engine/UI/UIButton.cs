@@ -85,6 +85,16 @@ public class UIButton : Component, IPressHandler, IClickHandler
         ApplyState();
     }
 
+    /// <summary>
+    /// Shows the pressed or the resting look from code, for a list that resolves taps on its items itself; a
+    /// disabled button keeps its disabled look. The next touch on the button sets its own state again.
+    /// </summary>
+    public void SetPressed(bool pressed)
+    {
+        _pressed = pressed && _isEnabled;
+        ApplyState();
+    }
+
     void IPressHandler.OnPress(bool isPressed)
     {
         _pressed = isPressed && _isEnabled;

@@ -16,6 +16,15 @@ public static class BonusSprites
 
     public const string TileSprite = "BonusTile";
 
+    /// <summary>The tile backgrounds: card for a locked or plain tile, pale blue while worked on, pale teal when owned.</summary>
+    public const string DefaultBackground = "BonusTileDefault";
+    public const string WorkingOnBackground = "BonusTileWorkingOn";
+    public const string CompletedOwnsBackground = "BonusTileOwned";
+
+    public static readonly Color DefaultTint = Color.FromRgb(243, 236, 211);
+    public static readonly Color WorkingOnTint = Color.FromRgb(214, 231, 246);
+    public static readonly Color OwnedTint = Color.FromRgb(220, 243, 236);
+
     private const float Stroke = 0.075f;
 
     public static string BadgeName(int percent) => percent.ToString(CultureInfo.InvariantCulture);
@@ -28,6 +37,9 @@ public static class BonusSprites
     public static void Register(SpriteAtlas atlas, BonusPuzzleManager? bonus)
     {
         atlas.Register(TileSprite, SpriteDefinition.RoundedRect(36f));
+        atlas.Register(DefaultBackground, SpriteDefinition.RoundedRect(36f) with { Tint = DefaultTint });
+        atlas.Register(WorkingOnBackground, SpriteDefinition.RoundedRect(36f) with { Tint = WorkingOnTint });
+        atlas.Register(CompletedOwnsBackground, SpriteDefinition.RoundedRect(36f) with { Tint = OwnedTint });
         foreach (int percent in Percentages)
         {
             atlas.Register(SaleTagName(percent), SpriteDefinition.Icon(percent == 0 ? [] : Number(percent, withPercent: true)));

@@ -5,7 +5,7 @@ using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
 /// <summary>
-/// Stand-in scenes for the browsing screens not built yet: calendar, scores, profile and bonus (until their
+/// Stand-in scenes for the browsing screens not built yet: calendar, scores and profile (until their
 /// screens replace them). Each is a plain paper scene with a card that
 /// says what the screen will be, and the navigation bar, so the bar can be tried. A scene whose real builder is
 /// registered already keeps it.
@@ -18,7 +18,6 @@ public static class PlaceholderScenes
     public static readonly IReadOnlyDictionary<string, (string Title, string Message)> Screens = new Dictionary<string, (string, string)>
     {
         [GameController.CALENDAR_SCENE] = ("Calendar", "Every day's puzzle, month by month, to open, unlock or play again."),
-        [GameController.BONUS_SCENE] = ("Bonus", "Bonus collections to unlock with coins and play."),
         [GameController.SCORES_SCENE] = ("Scores", "Your best times, your streak and the weekday themes."),
         [GameController.PROFILE_SCENE] = ("Profile", "Your solves, your best time, your achievements and the settings."),
     };

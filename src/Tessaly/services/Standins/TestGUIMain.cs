@@ -24,6 +24,12 @@ public class TestGUIMain : Component
 
     public GameController? gameController;
 
+    /// <summary>The panel of this run; none until the finished panel exists.</summary>
+    public static TestGUIMain? Instance { get; set; }
+
+    /// <summary>The puzzles pane, whose unlock command the bonus screen listens to.</summary>
+    public TestGUIPuzzlePane? puzzlePane;
+
     public void Init(GameController aGameController) => gameController = aGameController;
 
     /// <summary>A knock from a scene; the finished panel opens after the right code.</summary>

@@ -23,6 +23,7 @@ public static class GameBoot
         Register(world, GameController.UPDATE_SCENE, UpdateSceneBuilder.Build);
         Register(world, GameController.LOGIN_SCENE, LoginScenePlaceholder.Build);
         Register(world, GameController.HOME_SCENE, HomeSceneBuilder.Build);
+        Register(world, GameController.BONUS_SCENE, BonusSceneBuilder.Build);
         PlaceholderScenes.Register(world);
     }
 

@@ -43,6 +43,8 @@ public static class BonusSceneBuilder
         BonusSprites.Register(SpriteAtlas.Shared, bonus);
         var root = UIRoot.Create("BonusFeature UI Root");
         root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
+        // The camera sees the tiles' layer, so the list's tap area can find the tile under a tap.
+        root.Camera!.CullingMask |= 1 << BonusTileParts.TILE_LAYER;
         var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();
         container.SetAnchor(root.GameObject);
         WindowParts.Sprite("Paper", root.GameObject, WindowStyle.SolidSprite, WindowStyle.Paper, Vector2.One, -1).SetAnchor(root.GameObject);
@@ -137,7 +139,7 @@ public static class BonusSceneBuilder
         show.ShowMineLabel = mine;
         show.ShowAllLabel = all;
         show.ClickSound = () => AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
-        slot.GameObject.SetActive(false);
+        // Active from the start, so the toggle reports its starting value before the first list is drawn.
         return show;
     }
 

@@ -46,7 +46,7 @@ public static class BonusWindowTemplates
         window.CollectionDescription = WindowParts.Message(body, "", coverY - CoverSize / 2f - 110f, 150f);
         var buy = WindowParts.Pill("PurchaseCollectionButton", body, "", new Vector2(0f, -top + 150f), 600f, primary: true);
         window.PurchaseCollectionButton = buy;
-        window.ValueLabel = buy.GetComponentInChildren<UILabel>();
+        window.ValueLabel = buy.GetComponentInChildren<UILabel>(includeInactive: true);
         window.ValueLabel!.GameObject.LocalPosition = new Vector3(40f, 0f, 0f);
         PlayParts.CoinIcon(buy.GameObject, 70f, new Vector2(-200f, 0f), 8);
         window.CloseXButton = WindowParts.CloseCross(body, SpendCardHeight);
@@ -63,7 +63,7 @@ public static class BonusWindowTemplates
         window.MessageLabel = WindowParts.Message(body, ClearReviewMessage, 60f, 260f);
         window.ContinueButton = WindowParts.Pill("ContinueButton", body, ReviewCaption, new Vector2(-205f, -top + 150f), 370f, primary: true);
         var clear = WindowParts.Pill("ClearNowButton", body, ClearCaption, new Vector2(205f, -top + 150f), 370f, primary: false);
-        clear.GetComponentInChildren<UILabel>()!.GameObject.LocalPosition = new Vector3(-40f, 0f, 0f);
+        clear.GetComponentInChildren<UILabel>(includeInactive: true)!.GameObject.LocalPosition = new Vector3(-40f, 0f, 0f);
         PlayParts.CoinIcon(clear.GameObject, 60f, new Vector2(90f, 0f), 8);
         PlayParts.Label("Price", clear.GameObject, "5", 44f, true, new Vector2(60f, 60f), new Vector2(140f, 0f), WindowStyle.Ink, depth: 8);
         window.ClearNowButton = clear;

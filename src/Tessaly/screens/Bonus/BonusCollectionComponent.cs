@@ -71,6 +71,8 @@ public class BonusCollectionComponent : BonusListItemComponent
         {
             DisBadgeImage.GameObject.SetActive(true);
             DisBadgeImage.SetPercentage(collectionListing.DiscountPercent);
+            // No discount, no disc: the badge's number art for 0 is empty too.
+            DisBadgeImage.GameObject.Find("Disc")?.SetActive(collectionListing.DiscountPercent > 0);
         }
 
         if (CoverImage is not null)

@@ -63,15 +63,16 @@ public static class BonusSceneBuilder
         mediator.scrollView = List(c, out var table);
         mediator.CollectionTable = table;
         mediator.eventTrigger = TapArea(c, mediator.scrollView);
-        mediator.blocker = Blocker(root.GameObject);
         mediator.CollectionButton = BonusTileParts.CollectionTile(c);
         mediator.PuzzleButton = BonusTileParts.PuzzleTile(c);
-        mediator.BonusClearReviewWindowPopup = BonusWindowTemplates.ClearReviewWindow(root.GameObject, WindowDepth);
 
         var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
         var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
         mediator.NavBarPortrait = portrait.GameObject;
         mediator.NavBarLandscape = landscape.GameObject;
+        // Made after the bars, so they are drawn over the bars too.
+        mediator.blocker = Blocker(root.GameObject);
+        mediator.BonusClearReviewWindowPopup = BonusWindowTemplates.ClearReviewWindow(root.GameObject, WindowDepth);
         return mediator;
     }
 

@@ -86,8 +86,12 @@ public class BonusSpendCoinsDisplay : ModalWindowPanel
             foreach (string image in SaleImages)
                 SaleTagSprites[image] = image;
         }
-        if (SaleTag is not null && SaleTagSprites.TryGetValue(SaleTagName(value), out var sprite))
+        if (SaleTag is null)
+            return;
+        if (SaleTagSprites.TryGetValue(SaleTagName(value), out var sprite))
             SaleTag.SpriteName = sprite;
+        // No sale, no disc: the tag's number art for 0 is empty too.
+        SaleTag.GameObject.Find("Disc")?.SetActive(value > 0);
     }
 
     protected override void OnOpenPanel() =>

@@ -38,12 +38,13 @@ public static class BonusTileParts
         tile.Description.MaxLines = 2;
         tile.PuzzleAction = TextIn("PuzzleAction", body, cell, w, h, -190f, -115f, 440f, -55f, 38f, true, WindowStyle.Blue);
 
-        var badgeDisc = WindowParts.Sprite("DisBadge", body, WindowStyle.DiscSprite, BadgeTeal, Vector2.One, 5);
-        Place(badgeDisc, cell, w, h, -300f, 55f, -180f, 135f + 40f);
-        var digits = WindowParts.Sprite("Percent", badgeDisc.GameObject, BonusSprites.BadgeName(0), WindowStyle.Ink, Vector2.One, 6);
-        digits.SetAnchor(badgeDisc.GameObject, 12f, 12f, -12f, -12f);
-        tile.DisBadgeImage = badgeDisc.AddComponent<DiscountBadgeImage>();
-        tile.DisBadgeImage.image = digits;
+        // The badge's own sprite is its number (the discount badge picks it by name); its teal disc sits under it.
+        var badge = WindowParts.Sprite("DisBadge", body, BonusSprites.BadgeName(0), WindowStyle.Ink, Vector2.One, 6);
+        Place(badge, cell, w, h, -288f, 67f, -192f, 163f);
+        var disc = WindowParts.Sprite("Disc", badge.GameObject, WindowStyle.DiscSprite, BadgeTeal, Vector2.One, 5);
+        disc.SetAnchor(badge.GameObject, -14f, -14f, 14f, 14f);
+        tile.DisBadgeImage = badge.AddComponent<DiscountBadgeImage>();
+        tile.DisBadgeImage.image = badge;
         return tile;
     }
 

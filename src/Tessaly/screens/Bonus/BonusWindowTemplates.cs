@@ -22,8 +22,8 @@ public static class BonusWindowTemplates
     public const string ReviewCaption = "Review";
     public const string ClearCaption = "Clear";
 
-    public const float SpendCardHeight = 1240f;
-    public const float ClearCardHeight = 900f;
+    public const float SpendCardHeight = 1100f;
+    public const float ClearCardHeight = 780f;
     public const float CoverSize = 340f;
 
     public static readonly Color SaleRed = Color.FromRgb(214, 84, 72);
@@ -33,17 +33,18 @@ public static class BonusWindowTemplates
         var window = WindowParts.Window<BonusSpendCoinsDisplay>(SpendWindowName, parent, SystemWindowDepths.Confirmation - 2, SpendCardHeight, out var body);
         float top = SpendCardHeight / 2f;
         window.CollectionTitle = WindowParts.Title(body, "", top - 100f);
-        WindowParts.Text("Heading", body, SpendHeading, 36f, true, new Vector2(700f, 50f), top - 170f, WindowStyle.Gold);
+        WindowParts.Text("Heading", body, SpendHeading, 36f, true, new Vector2(700f, 50f), top - 165f, WindowStyle.Gold);
 
-        float coverY = top - 210f - CoverSize / 2f;
+        float coverY = top - 240f - CoverSize / 2f;
         WindowParts.Sprite("CoverShadow", body, WindowStyle.CardSprite, WindowStyle.CardShadow, new Vector2(CoverSize), 4, new Vector2(0f, coverY - WindowStyle.ShadowOffset)).Type = UISpriteType.Sliced;
         window.CollectionImage = WindowParts.Sprite("CollectionImage", body, "", Color.White, new Vector2(CoverSize), 5, new Vector2(0f, coverY));
-        var tagAt = new Vector2(CoverSize / 2f - 10f, coverY + CoverSize / 2f - 10f);
-        WindowParts.Sprite("SaleDisc", body, WindowStyle.DiscSprite, SaleRed, new Vector2(150f), 6, tagAt);
-        window.SaleTag = WindowParts.Sprite("SaleTag", body, BonusSprites.SaleTagName(0), Color.White, new Vector2(130f), 7, tagAt);
+        // The tag's own sprite is its number (picked by name); its red disc sits under it and goes with no sale.
+        var tagAt = new Vector2(CoverSize / 2f, coverY + CoverSize / 2f - 30f);
+        window.SaleTag = WindowParts.Sprite("SaleTag", body, BonusSprites.SaleTagName(0), Color.White, new Vector2(104f), 7, tagAt);
+        WindowParts.Sprite("Disc", window.SaleTag.GameObject, WindowStyle.DiscSprite, SaleRed, new Vector2(130f), 6);
         window.SaleImages = BonusSprites.SaleImages();
 
-        window.CollectionDescription = WindowParts.Message(body, "", coverY - CoverSize / 2f - 110f, 150f);
+        window.CollectionDescription = WindowParts.Message(body, "", coverY - CoverSize / 2f - 100f, 140f);
         var buy = WindowParts.Pill("PurchaseCollectionButton", body, "", new Vector2(0f, -top + 150f), 600f, primary: true);
         window.PurchaseCollectionButton = buy;
         window.ValueLabel = buy.GetComponentInChildren<UILabel>(includeInactive: true);
@@ -60,7 +61,7 @@ public static class BonusWindowTemplates
         window.WindowName = ClearReviewWindowName;
         float top = ClearCardHeight / 2f;
         window.HeaderLabel = WindowParts.Title(body, ClearReviewTitle, top - 110f);
-        window.MessageLabel = WindowParts.Message(body, ClearReviewMessage, 60f, 260f);
+        window.MessageLabel = WindowParts.Message(body, ClearReviewMessage, 40f, 220f);
         window.ContinueButton = WindowParts.Pill("ContinueButton", body, ReviewCaption, new Vector2(-205f, -top + 150f), 370f, primary: true);
         var clear = WindowParts.Pill("ClearNowButton", body, ClearCaption, new Vector2(205f, -top + 150f), 370f, primary: false);
         clear.GetComponentInChildren<UILabel>(includeInactive: true)!.GameObject.LocalPosition = new Vector3(-40f, 0f, 0f);

@@ -86,12 +86,13 @@ public sealed class NavigationBarTests
                      (b => b.ProfileBtn, GameController.PROFILE_SCENE),
                  })
         {
-            var bar = game.World.Components.OfType<NavigationBarControl>().Single();
+            var bar = game.World.Components.OfType<NavigationBarControl>().Single(b => b.GameObject.ActiveInHierarchy);
             Tap(game.Host, tab(bar)!);
             game.SettleScenes();
             game.Step();
             Assert.Equal(scene, game.Controller.CurrentScene);
-            var shown = game.World.Components.OfType<NavigationBarControl>().Single();
+            // A real screen also carries a landscape bar, switched off in portrait.
+            var shown = game.World.Components.OfType<NavigationBarControl>().Single(b => b.GameObject.ActiveInHierarchy);
             Assert.Equal(scene, shown.CurrentScene);
             Assert.EndsWith(NavSprites.SelectedSuffix, IconSprite(tab(shown)!));
         }

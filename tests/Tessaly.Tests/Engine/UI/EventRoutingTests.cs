@@ -218,7 +218,7 @@ public sealed class EventRoutingTests : IDisposable
     public void AButtonShowsThePressedLookSetFromCodeUnlessDisabled(bool enabled, bool pressedShown)
     {
         var face = _scene.AddTouchable<UISprite>("Face", Vector2.Zero, 200f);
-        face.Color = Tessaly.Engine.Rendering.Color.White;
+        face.SpriteName = "Normal";
         var button = face.GameObject.AddComponent<UIButton>();
         button.PressedSprite = "Pressed";
         button.IsEnabled = enabled;
@@ -230,6 +230,6 @@ public sealed class EventRoutingTests : IDisposable
 
         button.SetPressed(false);
         Assert.Equal(enabled ? UIButtonState.Normal : UIButtonState.Disabled, button.State);
-        Assert.NotEqual("Pressed", face.SpriteName);
+        Assert.Equal("Normal", face.SpriteName);
     }
 }

@@ -130,5 +130,12 @@ public sealed class BonusWindowsTests
         Assert.True(window.ShowPanel);
         Assert.Equal(coins, game.Coins.CurrentCoins);
         Assert.True(game.Bonus.IsPuzzleCompleted("bonus_sky_02"));
+
+        // Review: the solved puzzle opens as it is.
+        game.Tap(window.ContinueButton!);
+        Assert.True(game.RunUntil(() => game.Controller.CurrentScene == GameController.SOLVING_SCENE && !game.Controller.IsChangingScene));
+        Assert.True(game.Controller.IsNotDateBasedSet);
+        Assert.Equal("bonus_sky_02", game.Bonus.activePuzzle?.id);
+        Assert.True(game.Bonus.IsPuzzleCompleted("bonus_sky_02"));
     }
 }

@@ -30,5 +30,6 @@ internal static class DemoScenes
             ["settings-check"] = SettingsCheckScene.Boot,
             ["scores-check"] = ScoresCheckScene.Boot,
             ["profile-check"] = ProfileCheckScene.Boot,
+            ["bonus-check"] = BonusCheckScene.Boot,
         };
 }

@@ -86,12 +86,12 @@ public class UIButton : Component, IPressHandler, IClickHandler
     }
 
     /// <summary>
-    /// Shows the button pressed or normal, as a press or a release on it would, for a screen that picks its
-    /// buttons itself; a disabled button stays disabled. Applied at once.
+    /// Shows the pressed or the resting look from code, for a list that resolves taps on its items itself; a
+    /// disabled button keeps its disabled look. The next touch on the button sets its own state again.
     /// </summary>
-    public void SetState(UIButtonState state)
+    public void SetPressed(bool pressed)
     {
-        _pressed = state == UIButtonState.Pressed && _isEnabled;
+        _pressed = pressed && _isEnabled;
         ApplyState();
     }
 

@@ -6,6 +6,8 @@ namespace Tessaly.Engine.UI;
 /// An on/off switch flipped by a click. Toggles sharing a non-zero <see cref="Group"/> (in one world) are radio
 /// buttons: turning one on turns the others off (each hears its change), and clicking the one that is on keeps it
 /// on unless <see cref="OptionCanBeNone"/>. <see cref="ActiveSprite"/> is shown (alpha 1) while on, hidden while off.
+/// With <see cref="ReportsStartingState"/> the toggle also reports the value it starts with, once, the way the mobile
+/// toolkit's toggles do.
 /// </summary>
 public class UIToggle : Component, IClickHandler
 {
@@ -22,6 +24,16 @@ public class UIToggle : Component, IClickHandler
     public bool OptionCanBeNone { get; set; }
 
     public UIWidget? ActiveSprite { get; set; }
+
+    /// <summary>
+    /// When set, <see cref="OnChange"/> runs once with the starting value in the toggle's first update phase after
+    /// it started (so every start step of that frame, where listeners bind, has run before). A change made before
+    /// then is reported as a change and takes the place of that first report.
+    /// </summary>
+    public bool ReportsStartingState { get; set; }
+
+    /// <summary>True once the starting value has been reported (or a change reported in its place).</summary>
+    public bool HasReportedStartingState { get; private set; }
 
     /// <summary>Runs after each change of <see cref="Value"/>, with <see cref="Current"/> set.</summary>
     public BindingList OnChange { get; } = new();
@@ -85,6 +97,7 @@ public class UIToggle : Component, IClickHandler
 
     private void Notify()
     {
+        HasReportedStartingState = true;
         HandlerScope.Run(ref _current, this, OnChange);
     }
 
@@ -103,6 +116,12 @@ public class UIToggle : Component, IClickHandler
     }
 
     protected internal override void OnDisable() => Live.Remove(this);
+
+    protected internal override void Update()
+    {
+        if (ReportsStartingState && !HasReportedStartingState)
+            Notify();
+    }
 
     void IClickHandler.OnClick() => Value = !_value;
 }

@@ -74,7 +74,7 @@ public sealed class NavigationBarTests
     }
 
     [Fact]
-    public void TheTabsLeadThroughThePlaceholderScenesEachMarkingItsOwnTab()
+    public void TheTabsLeadThroughTheBrowsingScreensEachMarkingItsOwnTab()
     {
         using var game = new ShellGame();
         game.Controller.LoadNewScene(GameController.PROFILE_SCENE);
@@ -91,6 +91,7 @@ public sealed class NavigationBarTests
             game.SettleScenes();
             game.Step();
             Assert.Equal(scene, game.Controller.CurrentScene);
+            // A real screen also carries a landscape bar, switched off in portrait.
             var shown = game.World.Components.OfType<NavigationBarControl>().Single(b => b.GameObject.ActiveInHierarchy);
             Assert.Equal(scene, shown.CurrentScene);
             Assert.EndsWith(NavSprites.SelectedSuffix, IconSprite(tab(shown)!));

@@ -40,6 +40,9 @@ public partial class BonusPuzzleManager : PuzzleManager, IPuzzleRecordOwner
         }
     }
 
+    /// <summary>The name the bonus screen gives the puzzle it opens: the collection's title and "Puzzle N" (memory only).</summary>
+    public string CurrentPuzzleName { get; set; } = "";
+
     /// <summary>The collection being browsed (memory only).</summary>
     public string CurrentPuzzleCollectionId
     {

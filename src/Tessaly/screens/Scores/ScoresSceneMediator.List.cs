@@ -139,7 +139,7 @@ public partial class ScoresSceneMediator
         if (SolveNowButtonUnderPointer(report: true) is not { } button)
             return;
         AnalyticsService.TrackEvent(EVENT_SOLVE_NOW);
-        button.GetComponent<UIButton>()?.SetState(UIButtonState.Pressed);
+        button.GetComponent<UIButton>()?.SetPressed(true);
         HandleTapSolveNow(button.PuzzleDate);
     }
 
@@ -148,10 +148,10 @@ public partial class ScoresSceneMediator
         if (SolveNowButtonUnderPointer(report: false) is not { } button)
             return;
         CurrentButtonSelected = button;
-        button.GetComponent<UIButton>()?.SetState(UIButtonState.Pressed);
+        button.GetComponent<UIButton>()?.SetPressed(true);
     }
 
-    public void OnPressUpScoreList() => CurrentButtonSelected.Alive()?.GetComponent<UIButton>()?.SetState(UIButtonState.Normal);
+    public void OnPressUpScoreList() => CurrentButtonSelected.Alive()?.GetComponent<UIButton>()?.SetPressed(false);
 
     /// <summary>The calendar opens on the day handed over, in the stored form it reads.</summary>
     public void HandleTapSolveNow(string puzzleDate)

@@ -26,7 +26,7 @@ public static class GameBoot
         Register(world, GameController.SCORES_SCENE, ScoresSceneBuilder.Build);
         Register(world, GameController.PROFILE_SCENE, ProfileSceneBuilder.Build);
         Register(world, GameController.CALENDAR_SCENE, CalendarSceneBuilder.Build);
-        PlaceholderScenes.Register(world);
+        Register(world, GameController.BONUS_SCENE, BonusSceneBuilder.Build);
     }
 
     private static void Register(World world, string name, Action<Scene> builder)

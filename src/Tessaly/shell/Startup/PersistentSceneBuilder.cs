@@ -77,6 +77,7 @@ public static class PersistentSceneBuilder
         windows.AchievementsListWindowPopup = AchievementsListWindowBuilder.Window(holder);
         windows.NewsletterWindowPopup = FormWindowTemplates.NewsletterWindow(holder);
         windows.ListOfBestWindowPopup = ListOfBestWindowBuilder.Window(holder);
+        windows.BonusSpendCoinsPopup = BonusWindowTemplates.SpendWindow(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -102,6 +102,7 @@ public partial class SystemWindowManager : Component
         _achievementsListWindowRef = null;
         newsletterWindowRef = null;
         listOfBestWindowRef = null;
+        bonusSpendWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -252,4 +252,25 @@ public sealed class EventRoutingTests : IDisposable
 
         Assert.False(input.IsSelected);
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void AButtonShowsThePressedLookSetFromCodeUnlessDisabled(bool enabled, bool pressedShown)
+    {
+        var face = _scene.AddTouchable<UISprite>("Face", Vector2.Zero, 200f);
+        face.SpriteName = "Normal";
+        var button = face.GameObject.AddComponent<UIButton>();
+        button.PressedSprite = "Pressed";
+        button.IsEnabled = enabled;
+        _scene.Step();
+
+        button.SetPressed(true);
+        Assert.Equal(pressedShown, button.State == UIButtonState.Pressed);
+        Assert.Equal(pressedShown, face.SpriteName == "Pressed");
+
+        button.SetPressed(false);
+        Assert.Equal(enabled ? UIButtonState.Normal : UIButtonState.Disabled, button.State);
+        Assert.Equal("Normal", face.SpriteName);
+    }
 }

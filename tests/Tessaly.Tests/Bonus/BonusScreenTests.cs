@@ -1,0 +1,201 @@
+using Components.Bonus;
+using Managers;
+using Mediators;
+using Tessaly.Engine.Runtime;
+
+namespace Tessaly.Tests.Bonus;
+
+/// <summary>Browsing the bonus screen: the top level and its filter, sets and grids, the trail back, and the tiles.</summary>
+[Collection("Serial")]
+public sealed class BonusScreenTests
+{
+    [Fact]
+    public void WithNothingOwnedTheShopShowsEveryOfferWithoutTheToggle()
+    {
+        using var game = new BonusGame();
+        game.Open();
+
+        Assert.Equal(BonusSceneMediator.TITLE_ALL_PUZZLES, game.Title);
+        Assert.False(game.ToggleShown);
+        Assert.False(game.BackShown);
+        var tiles = game.CollectionTiles;
+        Assert.Equal(game.Bonus.GetAllPuzzleCollections().Select(l => l.Title), tiles.Select(t => t.Title!.Text));
+        Assert.All(tiles, t => Assert.Equal(BonusCollectionComponent.GET_NOW, t.PuzzleAction!.Text));
+        Assert.Equal(1f, game.Screen.MainContainerWidget!.Alpha);
+    }
+
+    [Fact]
+    public void TheMyFilterShowsOnlyOwnedCollectionsAndSurvivesARestart()
+    {
+        string kept;
+        using (var game = new BonusGame())
+        {
+            game.Bonus.UnlockCollection("night_sky");
+            game.Open();
+            Assert.True(game.ToggleShown);
+            Assert.Equal(BonusSceneMediator.TITLE_ALL_PUZZLES, game.Title);
+
+            game.Tap(game.Screen.ShowAllToggleButton!);
+            game.Settle();
+
+            Assert.Equal(BonusSceneMediator.TITLE_MY_PUZZLES, game.Title);
+            Assert.Equal(["Night Sky"], game.CollectionTiles.Select(t => t.Title!.Text));
+            kept = game.KeepData();
+        }
+
+        using var restarted = new BonusGame(dataFrom: kept);
+        restarted.Open();
+
+        Assert.False(BonusSceneMediator.AreAllCollectionsDisplayed);
+        Assert.Equal(BonusSceneMediator.TITLE_MY_PUZZLES, restarted.Title);
+        Assert.Equal(["Night Sky"], restarted.CollectionTiles.Select(t => t.Title!.Text));
+        Assert.True(restarted.ToggleShown);
+
+        restarted.Tap(restarted.Screen.ShowAllToggleButton!);
+        restarted.Settle();
+        Assert.Equal(BonusSceneMediator.TITLE_ALL_PUZZLES, restarted.Title);
+        Assert.True(restarted.CollectionTiles.Count > 1);
+        Assert.True(BonusSceneMediator.AreAllCollectionsDisplayed);
+    }
+
+    [Fact]
+    public void LeavingInsideASetsCollectionReopensItsGridAndBackClimbsTheTrail()
+    {
+        using var game = new BonusGame();
+        game.Bonus.UnlockCollection("seven_seas");
+        game.Open();
+
+        game.TapTile(game.TileOf("Seven Seas"));
+        Assert.Equal("Seven Seas", game.Title);
+        Assert.True(game.BackShown);
+        Assert.False(game.ToggleShown);
+        Assert.Equal(game.Bonus.GetPuzzleSubCollection(["ocean_deep", "coast_harbour"]).Select(l => l.Title), game.CollectionTiles.Select(t => t.Title!.Text));
+        Assert.Equal(["Coast and Harbour", "Ocean Deep"], game.CollectionTiles.Select(t => t.Title!.Text).Order());
+
+        game.TapTile(game.TileOf("Ocean Deep"));
+        Assert.Equal("Ocean Deep", game.Title);
+        Assert.Equal(["Puzzle 1", "Puzzle 2", "Puzzle 3"], game.PuzzleTiles.Select(t => t.Title!.Text));
+
+        game.Controller.LoadNewScene(GameController.HOME_SCENE);
+        game.Game.SettleScenes();
+        game.Open();
+        Assert.Equal("Ocean Deep", game.Title);
+        Assert.Equal(3, game.PuzzleTiles.Count);
+
+        game.TapBack();
+        Assert.Equal("Seven Seas", game.Title);
+        Assert.Equal(2, game.CollectionTiles.Count);
+
+        game.TapBack();
+        Assert.Equal(BonusSceneMediator.TITLE_ALL_PUZZLES, game.Title);
+        Assert.False(game.BackShown);
+        Assert.True(game.ToggleShown);
+        Assert.Equal(0, new NavBreadcrumbCount().Count);
+    }
+
+    [Theory]
+    [InlineData("gone_collection:0")]
+    [InlineData("seven_seas:1,gone_collection:0")]
+    public void ATrailThroughACollectionNoLongerInTheCatalogIsDroppedForTheTopLevel(string trail)
+    {
+        using var game = new BonusGame();
+        LocalStorageManager.SetString(LocalStorageManager.PK_BONUS_NAV_BREADCRUMB, trail);
+        game.Open();
+
+        Assert.False(game.SpendWindowOpen);
+        Assert.Equal(BonusSceneMediator.TITLE_ALL_PUZZLES, game.Title);
+        Assert.False(game.BackShown);
+        Assert.NotEmpty(game.CollectionTiles);
+        Assert.Equal("", LocalStorageManager.GetString(LocalStorageManager.PK_BONUS_NAV_BREADCRUMB, "?"));
+    }
+
+    [Fact]
+    public void TilesShowTheirCollectionsStateAndOnlyLockedOnesWearTheDiscountBadge()
+    {
+        using var game = new BonusGame();
+        game.Bonus.UnlockCollection("night_sky");
+        game.Bonus.UnlockCollection("kitchen_garden");
+        foreach (string id in game.Bonus.allBonusPuzzleCollections.GetPuzzleIDsShallow("kitchen_garden"))
+            game.Bonus.bonusPuzzlesStatus!.SetPuzzleCompleted(id, true);
+        game.Bonus.CurrentPuzzleCollectionId = "night_sky";
+        game.Bonus.CurrentPuzzleID = "bonus_sky_01";
+        game.Open();
+
+        var seas = game.TileOf("Seven Seas");
+        Assert.Equal(BonusCollectionComponent.GET_NOW, seas.PuzzleAction!.Text);
+        Assert.True(seas.DisBadgeImage!.GameObject.ActiveSelf);
+        Assert.Equal("25", seas.DisBadgeImage.image!.SpriteName);
+
+        var sky = game.TileOf("Night Sky");
+        Assert.Equal(BonusCollectionComponent.START_SOLVING, sky.PuzzleAction!.Text);
+        Assert.False(sky.DisBadgeImage!.GameObject.ActiveSelf);
+        Assert.Equal(BonusSprites.WorkingOnBackground, sky.componentSprite!.SpriteName);
+
+        var garden = game.TileOf("Kitchen Garden");
+        Assert.Equal(BonusCollectionComponent.REVIEW_PLAY, garden.PuzzleAction!.Text);
+        Assert.Equal(BonusSprites.CompletedOwnsBackground, garden.componentSprite!.SpriteName);
+    }
+
+    [Fact]
+    public void PuzzleTilesShowProgressTheWorkingPuzzleAndSolvedOnesFaded()
+    {
+        using var game = new BonusGame();
+        var bonus = game.Bonus;
+        bonus.UnlockCollection("night_sky");
+        bonus.bonusPuzzlesStatus!.SetPuzzleCompleted("bonus_sky_01", true);
+        foreach (string id in new[] { "bonus_sky_02", "bonus_sky_03" })
+        {
+            var progress = bonus.bonusPuzzlesProgress!.GetProgressForPuzzle(id);
+            progress.SetNumberOfClueValues(4);
+            progress.SetClueValue(0, "1,3");
+            bonus.SavePuzzleProgress();
+        }
+        bonus.CurrentPuzzleCollectionId = "night_sky";
+        bonus.CurrentPuzzleID = "bonus_sky_03";
+        LocalStorageManager.SetString(LocalStorageManager.PK_BONUS_NAV_BREADCRUMB, "night_sky:0");
+        game.Open();
+
+        var tiles = game.PuzzleTiles;
+        Assert.Equal([BonusPuzzleComponent.COMPLETE_TEXT, "25%", "25%"], tiles.Select(t => t.PuzzleAction!.Text));
+        Assert.Equal(BonusPuzzleComponent.COMPLETED_ALPHA, tiles[0].GetComponent<Tessaly.Engine.UI.UIWidget>()!.Alpha, 3);
+        Assert.Equal(BonusPuzzleComponent.COMPLETED_ALPHA, tiles[0].componentSprite!.Color.A, 3);
+        Assert.False(tiles[0].BlackBorder!.ActiveSelf);
+        Assert.Equal(BonusSprites.DefaultBackground, tiles[1].componentSprite!.SpriteName);
+        Assert.Equal(BonusSprites.WorkingOnBackground, tiles[2].componentSprite!.SpriteName);
+        Assert.All(tiles, t => Assert.NotNull(t.ImageIcon!.TexturePath));
+    }
+
+    [Fact]
+    public void ATapOnTheListThatHitsNoTileIsReportedAndChangesNothing()
+    {
+        using var game = new BonusGame();
+        game.Open();
+        var stray = new GameObject("Stray", game.Screen.CollectionTable!.GameObject) { Layer = BonusTileParts.TILE_LAYER };
+        var widget = stray.AddComponent<Tessaly.Engine.UI.UIWidget>();
+        widget.SetSize(4000f, 4000f);
+        widget.Depth = 50;
+        widget.AddCollider();
+        game.Game.Step();
+
+        game.Tap(game.Screen.eventTrigger!);
+        game.Settle();
+
+        var error = Assert.Single(Tessaly.Engine.Sdk.EngineAnalytics.Sink.Received, e => e.Name == "GENERIC_ERROR_EVENT");
+        Assert.Equal(BonusSceneMediator.TAP_ERROR_PREFIX + "Stray + hit.collider.name", error.Parameters!["Message"]);
+        Assert.False(game.SpendWindowOpen);
+    }
+
+    /// <summary>The stored trail's length.</summary>
+    private sealed class NavBreadcrumbCount
+    {
+        public int Count
+        {
+            get
+            {
+                var trail = new NavBreadcrumbMediator();
+                trail.GetBreadcrumb();
+                return trail.GetCount();
+            }
+        }
+    }
+}

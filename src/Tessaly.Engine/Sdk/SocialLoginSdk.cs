@@ -118,6 +118,12 @@ public sealed partial class SocialLoginSdk : Component
     public void LogOut()
     {
         _session = null;
+        DeleteStoredSession();
+    }
+
+    /// <summary>Removes the stored session file (a failure is logged).</summary>
+    public static void DeleteStoredSession()
+    {
         try
         {
             File.Delete(TokenPath);

@@ -1,3 +1,4 @@
+using Tessaly.Tests.Support;
 using Managers;
 using Managers.Identity;
 using Tessaly.Tests.Backend;
@@ -46,7 +47,7 @@ public sealed class CoinsAnonymousTests(BackendServer server) : IClassFixture<Ba
         Assert.True((await server.Api.ChangeCoinsAsync(account, "150")).Success);
         Assert.True((await server.Api.LinkAsync(account, "facebookId=" + facebookId)).Success);
 
-        FacebookManager.Instance.OpenStandInSession(facebookId);
+        SocialSession.Open(facebookId);
         FBIdentityManager.Instance.FBSetupInProgress = signInInProgress;
         _run.Api.StartUpdateUserIdentityFromOtherId("facebookId", facebookId, _run.Calls.Note("looked up"), _run.Calls.Note("not looked up"));
         _run.RunUntilNoted("looked up", "not looked up");

@@ -4,7 +4,7 @@ using Tessaly.Engine.Runtime;
 namespace Managers;
 
 /// <summary>
-/// Openers of windows that later work builds (sign-in, best times, the featured sets). Until then each one logs
+/// Openers of windows that later work builds (best times, the featured sets). Until then each one logs
 /// that its window is not there yet and takes its window's close path, so a caller waiting for the window to close
 /// goes on. The settings window opens its stand-in.
 /// </summary>
@@ -24,13 +24,6 @@ public partial class SystemWindowManager
 
     /// <summary>The settings window; none until it was first opened.</summary>
     public SettingsWindowDisplay? GetSettingsWindow() => settingsWindowRef.Alive();
-
-    /// <summary>Not built yet: the sign-in window's close path runs at once (no one signed in).</summary>
-    public void OpenSignInWindowDisplay(bool tabletMode, Action? SignInSuccessHandler, Action<string>? SignInFailureHandler, Action? CloseHandler)
-    {
-        NotBuiltYet("sign-in window");
-        CloseHandler?.Invoke();
-    }
 
     /// <summary>Not built yet: the featured sets window only logs.</summary>
     public void OpenFeatPuzzlesWindowPopup() => NotBuiltYet("featured sets window");

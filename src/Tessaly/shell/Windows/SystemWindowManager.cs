@@ -99,6 +99,7 @@ public partial class SystemWindowManager : Component
         moreCoinsWindowRef = null;
         rewardWindowRef = null;
         _achievementsListWindowRef = null;
+        signInWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

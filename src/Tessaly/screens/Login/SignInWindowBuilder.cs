@@ -18,7 +18,7 @@ internal static class SignInWindowBuilder
     public const string FacebookCaption = "Continue with Facebook";
     public const string AppleCaption = "Sign in with Apple";
 
-    public const float CardHeight = 1000f;
+    public const float CardHeight = 860f;
     public const float ButtonAreaHeight = 520f;
     public const float ButtonWidth = 680f;
 
@@ -27,7 +27,7 @@ internal static class SignInWindowBuilder
         var window = WindowParts.Window<SignInWindowDisplay>(WindowName, parent, SystemWindowDepths.Confirmation, CardHeight, out var body);
         WindowParts.Title(body, Title, CardHeight / 2f - 130f);
         WindowParts.Message(body, Message, CardHeight / 2f - 300f, 200f);
-        var area = new GameObject("ButtonArea", body) { LocalPosition = new Vector3(0f, -150f, 0f) }.AddComponent<UIWidget>();
+        var area = new GameObject("ButtonArea", body) { LocalPosition = new Vector3(0f, -170f, 0f) }.AddComponent<UIWidget>();
         area.SetSize(ButtonWidth, ButtonAreaHeight);
         window.AppleSignInButton = AnchoredPill("AppleSignInButton", area, AppleCaption, 0.70f, 0.93f, Color.Black);
         window.FacebookButton = AnchoredPill("FacebookButton", area, FacebookCaption, 0.08f, 0.31f, WindowStyle.Blue);

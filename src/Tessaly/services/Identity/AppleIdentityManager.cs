@@ -60,7 +60,7 @@ public class AppleIdentityManager : SingletonBase<AppleIdentityManager>
         _successAppleSetupHandler = SuccessAppleSetup;
         _failedAppleSetupHandler = FailedAppleSetup;
         AppleSetupInProgress = true;
-        _rollback = SignInRollback.Take(_gameController);
+        _rollback = SignInRollback.Take(_gameController?.coinMgr);
         Windows?.ShowBusyOverlay(false);
         PerformAppleSignIn();
     }
@@ -174,7 +174,7 @@ public class AppleIdentityManager : SingletonBase<AppleIdentityManager>
         if (rollback is null)
             Fail();
         else
-            rollback.Restore(_gameController, Fail);
+            rollback.Restore(Api, _gameController?.coinMgr, Fail);
     }
 
     private static string? Stored(string key, ref string? memory)

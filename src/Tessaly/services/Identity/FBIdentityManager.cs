@@ -52,7 +52,7 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
         var facebook = FacebookManager.Instance;
         facebook.OnLoginAttemptCompletionHandler = HandleOnLoginAttemptComplete;
         FBSetupInProgress = true;
-        _rollback = SignInRollback.Take(_gameController);
+        _rollback = SignInRollback.Take(_gameController?.coinMgr);
         Windows?.ShowBusyOverlay(false);
         facebook.LoginToFB();
     }
@@ -133,7 +133,7 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
         if (rollback is null)
             Fail();
         else
-            rollback.Restore(_gameController, Fail);
+            rollback.Restore(Api, _gameController?.coinMgr, Fail);
     }
 
     private VXApiManager? Api => _gameController?.vxApiMgr.Alive();

@@ -25,9 +25,8 @@ public sealed class SignInRollback
     /// <summary>True when the device no longer holds the user id it had when this was taken.</summary>
     public bool SwitchedAccount => IdentityManager.userId != _userIdBefore;
 
-    public static SignInRollback Take(GameController? controller) =>
-        new(IdentityManager.userId, controller?.coinMgr.Alive()?.AnonymousCarryoverCoins ?? 0,
-            controller?.coinMgr.Alive()?.GetRewardsReceived() ?? []);
+    public static SignInRollback Take(CoinManager? coins) =>
+        new(IdentityManager.userId, coins.Alive()?.AnonymousCarryoverCoins ?? 0, coins.Alive()?.GetRewardsReceived() ?? []);
 
     /// <summary>
     /// Without an account switch, <paramref name="done"/> runs at once. Otherwise the device takes its id back,
@@ -35,7 +34,7 @@ public sealed class SignInRollback
     /// device's own record is fetched again; <paramref name="done"/> runs once that fetch ended, whatever its
     /// outcome (a failed fetch is logged; the next fetch fills the records).
     /// </summary>
-    public void Restore(GameController? controller, Action done)
+    public void Restore(VXApiManager? api, CoinManager? coins, Action done)
     {
         ArgumentNullException.ThrowIfNull(done);
         if (!SwitchedAccount)
@@ -46,17 +45,17 @@ public sealed class SignInRollback
         Log.Warning($"The sign-in failed after the device moved to the account {IdentityManager.shortUserId}; it returns to {ShortId.Of(_userIdBefore)} and fetches its records again.");
         IdentityManager.userId = _userIdBefore;
         IdentityManager.Instance.ClearDataBetweenIdentities();
-        if (controller?.coinMgr.Alive() is { } coins)
+        if (coins.Alive() is { } alive)
         {
-            coins.AnonymousCarryoverCoins = _carryoverBefore;
-            coins.SetRewardsReceived(_rewardsBefore);
+            alive.AnonymousCarryoverCoins = _carryoverBefore;
+            alive.SetRewardsReceived(_rewardsBefore);
         }
-        if (controller?.vxApiMgr.Alive() is not { } api)
+        if (api.Alive() is not { } client)
         {
             done();
             return;
         }
-        api.FetchUserRecordWithExistence(_ => done(), () =>
+        client.FetchUserRecordWithExistence(_ => done(), () =>
         {
             Log.Error("The records of " + IdentityManager.shortUserId + " could not be fetched again after the failed sign-in; the next fetch fills them.");
             done();

@@ -31,7 +31,7 @@ internal sealed class SignInGame : IAsyncDisposable
     /// <summary>Requests straight to the backend the game runs against.</summary>
     public BackendApi Api { get; private set; } = null!;
 
-    public static SignInGame Start(bool loginTutorialSeen = true, Action<SocialLoginSdkModes>? modes = null)
+    public static SignInGame Start(bool loginTutorialSeen = true, Action<SocialLoginSdkModes>? modes = null, bool appleSupported = false)
     {
         var run = new StartupRun(beforeBoot: _ =>
         {
@@ -39,6 +39,7 @@ internal sealed class SignInGame : IAsyncDisposable
                 Preferences.SetInt(LocalStorageManager.PK_LOGIN_TUTORIAL_PREF, 1);
             Preferences.SetInt(LocalStorageManager.PK_SOLVING_TUTORIAL_PREF, 1);
             modes?.Invoke(SocialLoginSdk.Modes);
+            AppleSignInSdk.IsSupported = appleSupported;
         });
         var game = new SignInGame(run);
         Assert.True(run.RunUntil(() => run.IsShowing(GameController.LOGIN_SCENE), 4000), "a new player reaches the login scene");
@@ -68,6 +69,14 @@ internal sealed class SignInGame : IAsyncDisposable
         Run.Host.StepSeconds(0.8f);
         Run.Tap(Window!.FacebookButton!);
         Assert.True(Run.RunUntil(() => Social.Chooser?.IsShowing == true, 400), "the account chooser shows");
+    }
+
+    /// <summary>Opens the sign-in window from the login scene and waits until it rests.</summary>
+    public void OpenWindowFromLogin()
+    {
+        Run.Tap(Login.LoginButton!);
+        Assert.True(Run.RunUntil(() => WindowIsOpen && Window!.isFinishedAnimate, 200), "the sign-in window opens");
+        Run.Host.StepSeconds(0.8f);
     }
 
     /// <summary>From the login scene: the sign-in button, then the window's Facebook button.</summary>

@@ -7,8 +7,8 @@ using Tessaly.Engine.Tweens;
 using Tessaly.Engine.UI;
 
 /// <summary>
-/// Builds "LoginScene" in code: the paper, the welcome title over a row of letter tiles with a found-word loop
-/// behind them, the tagline, the sign-in and guest buttons (in a panel above the coach mark, so they stay usable
+/// Builds "LoginScene" in code: the paper, the welcome title over the product name drawn as a found word (letters
+/// over a green loop on a strip of board), the tagline, the sign-in and guest buttons (in a panel above the coach mark, so they stay usable
 /// under it) with the reward sign over the sign-in button's end, the coach mark, and the mediator. Blocks sit at
 /// parts of the screen's height, so phones, tall phones and tablets share one layout.
 /// </summary>
@@ -68,18 +68,19 @@ public static class LoginSceneBuilder
         return block;
     }
 
-    /// <summary>The product name as letter tiles, a green found-word loop drawn under them.</summary>
+    /// <summary>The product name as a found word on a strip of the board: letters over a green loop, on a card.</summary>
     private static void Tiles(GameObject block, string word)
     {
         float step = TileSize + TileGap;
         float width = word.Length * step - TileGap;
-        WindowParts.Sprite("Loop", block, WindowStyle.PillSprite, LoopGreen, new Vector2(width + 30f, TileSize * 0.8f), 1);
+        var card = WindowParts.Sprite("Board", block, WindowStyle.CardSprite, WindowStyle.Card, new Vector2(width + 80f, TileSize + 40f), 1);
+        card.Type = UISpriteType.Sliced;
+        WindowParts.Sprite("Loop", block, WindowStyle.PillSprite, LoopGreen, new Vector2(width, TileSize * 0.8f), 2);
         for (int i = 0; i < word.Length; i++)
         {
-            var position = new Vector2(-width / 2f + TileSize / 2f + i * step, 0f);
-            var tile = WindowParts.Sprite("Tile" + i, block, WindowStyle.CardSprite, WindowStyle.Card.WithAlpha(0.55f), new Vector2(TileSize), 2, position);
-            tile.Type = UISpriteType.Sliced;
-            WindowParts.Text("Letter", tile.GameObject, word[i].ToString(), 72f, true, new Vector2(TileSize, TileSize), 0f, Color.Black, 3);
+            float x = -width / 2f + TileSize / 2f + i * step;
+            var letter = WindowParts.Text("Letter" + i, block, word[i].ToString(), 72f, true, new Vector2(TileSize, TileSize), 0f, Color.Black, 3);
+            letter.GameObject.LocalPosition = new Vector3(x, 0f, 0f);
         }
     }
 

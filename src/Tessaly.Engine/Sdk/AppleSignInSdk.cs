@@ -4,7 +4,7 @@ namespace Tessaly.Engine.Sdk;
 
 /// <summary>
 /// Desktop stand-in for the Sign in with Apple service. The desktop is a platform without it:
-/// <see cref="IsSupported"/> is false unless a test or the "--apple-sign-in" setting turns it on. A login answers on
+/// <see cref="IsSupported"/> is false unless a test turns it on. A login answers on
 /// a later frame, in the dispatch phase, with what <see cref="NextOutcome"/> says; <see cref="RevokeCredentials"/>
 /// plays the platform telling the app that the player withdrew the credential. Static state, reset by the headless
 /// host.

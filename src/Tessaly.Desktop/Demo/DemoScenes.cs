@@ -31,5 +31,6 @@ internal static class DemoScenes
             ["scores-check"] = ScoresCheckScene.Boot,
             ["profile-check"] = ProfileCheckScene.Boot,
             ["bonus-check"] = BonusCheckScene.Boot,
+            ["login-check"] = LoginCheckScene.Boot,
         };
 }

@@ -3,7 +3,7 @@ namespace Tessaly.Engine.Sdk;
 /// <summary>The desktop SDK stand-ins' shared state, reset by the headless host so each test starts from fresh SDKs.</summary>
 public static class SdkStandins
 {
-    /// <summary>Clears what the analytics sinks received and returns every switch and mode (analytics, ads, offer wall, social login) to its default.</summary>
+    /// <summary>Clears what the analytics sinks received and returns every switch and mode (analytics, ads, offer wall, social and Apple sign-in) to its default.</summary>
     public static void ResetAll()
     {
         EngineAnalytics.Reset();
@@ -12,5 +12,6 @@ public static class SdkStandins
         MediationSdk.ResetModes();
         OfferWallSdk.ResetModes();
         SocialLoginSdk.ResetModes();
+        AppleSignInSdk.Reset();
     }
 }

@@ -59,7 +59,7 @@ public partial class CoinManager : Component, ICoinBalance
         set => StoreNow(PK_STARTING_COINS, value);
     }
 
-    /// <summary>The coins earned while anonymous, noted during a Facebook sign-in for the account to receive. Setting it saves at once.</summary>
+    /// <summary>The coins earned while anonymous, noted during a Facebook or Apple sign-in for the account to receive. Setting it saves at once.</summary>
     public int AnonymousCarryoverCoins
     {
         get => GetInt(PK_CARRYOVER_COINS, 0);
@@ -115,8 +115,8 @@ public partial class CoinManager : Component, ICoinBalance
     }
 
     /// <summary>
-    /// Merges a fetched user record: notes the starting coins of a new anonymous install, or, during a Facebook
-    /// sign-in, the coins earned while anonymous; then takes the record's balance and adds its reward ids to the
+    /// Merges a fetched user record: notes the starting coins of a new anonymous install, or, during a Facebook or
+    /// Apple sign-in, the coins earned while anonymous; then takes the record's balance and adds its reward ids to the
     /// ones received here.
     /// </summary>
     public void UserRecordFetched(object? sender, UserRecordFetchedEventArgs e)
@@ -170,7 +170,7 @@ public partial class CoinManager : Component, ICoinBalance
         {
             AnonymousStartingCoins = record.coins;
         }
-        else if (FBIdentityManager.Instance.FBSetupInProgress && record.recordExists
+        else if ((FBIdentityManager.Instance.FBSetupInProgress || AppleIdentityManager.Instance.AppleSetupInProgress) && record.recordExists
             && AnonymousCarryoverCoins == 0 && AnonymousStartingCoins > 0)
         {
             int earned = _currentCoins - AnonymousStartingCoins;

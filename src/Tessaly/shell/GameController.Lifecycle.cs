@@ -56,6 +56,7 @@ public partial class GameController
         TestGUI?.Init(this);
         DevAPIURLIndicator?.SetActive(false);
         OrientationSwitchBlocker?.SetActive(false);
+        PrepareAppleSignIn();
         StartupManager.Instance.Init(this);
     }
 

@@ -93,7 +93,7 @@ public sealed class CalendarBlockTests(BackendServer server) : IClassFixture<Bac
     public void ASignedInPlayerSeesTheRewardOfTheDaysKindOnTheSolveButton()
     {
         using var game = new CalendarGame(server);
-        FacebookManager.Instance.OpenStandInSession("fb" + Guid.NewGuid().ToString("N")[..12]);
+        SocialSession.Open("fb" + Guid.NewGuid().ToString("N")[..12]);
         IdentityManager.Instance.SetFacebookIdentityFromFBSDK();
         var coins = game.Coins;
         var calendar = game.OpenCalendar();

@@ -1,3 +1,4 @@
+using Tessaly.Tests.Support;
 using Managers;
 using Managers.Identity;
 using Tessaly.Tests.Backend;
@@ -32,9 +33,10 @@ public sealed class CoinsAnonymousTests(BackendServer server) : IClassFixture<Ba
     }
 
     [Theory]
-    [InlineData(true, 30)]
-    [InlineData(false, 0)]
-    public async Task AFacebookSignInIntoAnExistingAccountNotesTheCoinsEarnedWhileAnonymous(bool signInInProgress, int carryover)
+    [InlineData("facebook", 30)]
+    [InlineData("apple", 30)]
+    [InlineData("none", 0)]
+    public async Task ASignInIntoAnExistingAccountNotesTheCoinsEarnedWhileAnonymous(string signInInProgress, int carryover)
     {
         var coins = _run.StartCoinManager();
         _run.FetchAndCreateRecord();
@@ -46,8 +48,9 @@ public sealed class CoinsAnonymousTests(BackendServer server) : IClassFixture<Ba
         Assert.True((await server.Api.ChangeCoinsAsync(account, "150")).Success);
         Assert.True((await server.Api.LinkAsync(account, "facebookId=" + facebookId)).Success);
 
-        FacebookManager.Instance.OpenStandInSession(facebookId);
-        FBIdentityManager.Instance.FBSetupInProgress = signInInProgress;
+        SocialSession.Open(facebookId);
+        FBIdentityManager.Instance.FBSetupInProgress = signInInProgress == "facebook";
+        AppleIdentityManager.Instance.AppleSetupInProgress = signInInProgress == "apple";
         _run.Api.StartUpdateUserIdentityFromOtherId("facebookId", facebookId, _run.Calls.Note("looked up"), _run.Calls.Note("not looked up"));
         _run.RunUntilNoted("looked up", "not looked up");
         _run.Fetch();
@@ -55,5 +58,57 @@ public sealed class CoinsAnonymousTests(BackendServer server) : IClassFixture<Ba
         Assert.Equal(account, IdentityManager.userId);
         Assert.Equal(200, coins.CurrentCoins);
         Assert.Equal((50, carryover), (coins.AnonymousStartingCoins, coins.AnonymousCarryoverCoins));
+    }
+
+    [Fact]
+    public async Task ASignInThatFailsAfterTakingOverAnAccountReturnsToTheDevicesOwnAccountAndRecords()
+    {
+        var coins = _run.StartCoinManager();
+        _run.FetchAndCreateRecord();
+        coins.AcquireCoins(30, _run.Calls.Note("acquired"), null);
+        _run.RunUntilNoted("acquired");
+        coins.SetRewardsReceived(["FirstSolve"]);
+        string own = IdentityManager.userId;
+        string account = BackendApi.NewUserId();
+        string facebookId = "fb" + account[..12];
+        Assert.True((await server.Api.CreateUserAsync(account)).Success);
+        Assert.True((await server.Api.LinkAsync(account, "facebookId=" + facebookId)).Success);
+        Assert.True((await server.Api.RewardAsync(account, "SignedIn", 100)).Success);
+        SocialSession.Open(facebookId);
+        FBIdentityManager.Instance.FBSetupInProgress = true;
+
+        var rollback = SignInRollback.Take(coins);
+        _run.Api.StartUpdateUserIdentityFromOtherId("facebookId", facebookId, _run.Calls.Note("looked up"), _run.Calls.Note("not looked up"));
+        _run.RunUntilNoted("looked up", "not looked up");
+        _run.Fetch();
+        Assert.True(rollback.SwitchedAccount);
+        Assert.Equal((account, 150, 30), (IdentityManager.userId, coins.CurrentCoins, coins.AnonymousCarryoverCoins));
+        Assert.Contains("SignedIn", coins.GetRewardsReceived());
+
+        FBIdentityManager.Instance.FBSetupInProgress = false;
+        _run.Client.SubscribeOwner("record");
+        int from = _run.Calls.Notes.Count;
+        rollback.Restore(_run.Api, coins, _run.Calls.Note("restored"));
+        _run.RunUntilNoted("restored");
+
+        Assert.Equal(own, IdentityManager.userId);
+        Assert.False(rollback.SwitchedAccount);
+        Assert.Equal((80, 0), (coins.CurrentCoins, coins.AnonymousCarryoverCoins));
+        Assert.Equal(["FirstSolve"], coins.GetRewardsReceived());
+        Assert.Contains("stats reset", _run.NotesFrom(from));
+        Assert.Contains("record merges exists=True coins=80", _run.NotesFrom(from));
+    }
+
+    [Fact]
+    public void ARollbackWithoutAnAccountSwitchChangesNothingAndEndsAtOnce()
+    {
+        var coins = _run.StartCoinManager();
+        _run.FetchAndCreateRecord();
+        var rollback = SignInRollback.Take(coins);
+        int from = _run.Calls.Notes.Count;
+
+        rollback.Restore(_run.Api, coins, _run.Calls.Note("restored"));
+
+        Assert.Equal(["restored"], _run.NotesFrom(from));
     }
 }

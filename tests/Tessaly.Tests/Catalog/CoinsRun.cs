@@ -1,3 +1,4 @@
+using Tessaly.Tests.Support;
 using Managers;
 using Managers.Identity;
 using Tessaly.Engine.Runtime;
@@ -63,7 +64,7 @@ public sealed class CoinsRun : IDisposable
     /// <summary>Logs in to the stand-in Facebook bridge and takes its id into the identity record, as a sign-in does.</summary>
     public static void SignInWithFacebook(string? facebookId = null)
     {
-        FacebookManager.Instance.OpenStandInSession(facebookId ?? "fb" + UserId[..12]);
+        SocialSession.Open(facebookId ?? "fb" + UserId[..12]);
         IdentityManager.Instance.SetFacebookIdentityFromFBSDK();
     }
 

@@ -33,7 +33,7 @@ public sealed class BackendClientProtocolTests : IDisposable
             case "fetch": Client.FetchUserRecordWithExistence(_ => done(), done); break;
             case "upload": Client.UpdateUserData(done, done); break;
             case "link":
-                FacebookManager.Instance.OpenStandInSession("10158");
+                SocialSession.Open("10158");
                 Client.AddFacebookIdIfAvailable(done, done);
                 break;
             default: Client.FetchPuzzleDataForDate(new DateTime(2019, 1, 7), _ => done(), done); break;

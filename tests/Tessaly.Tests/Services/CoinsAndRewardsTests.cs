@@ -1,3 +1,4 @@
+using Tessaly.Tests.Support;
 using Managers;
 using Tessaly.Tests.Backend;
 
@@ -24,7 +25,7 @@ public sealed class CoinsAndRewardsTests : IClassFixture<BackendServer>, IDispos
     private void CreateRecord(bool signedInWithFacebook = false)
     {
         if (signedInWithFacebook)
-            FacebookManager.Instance.OpenStandInSession("fb" + ClientHarness.UserId[..12]);
+            SocialSession.Open("fb" + ClientHarness.UserId[..12]);
         var created = new Calls();
         Client.CreateUserRecord(created.Note("created"), created.Note("failure"));
         _run.RunUntil(() => created.Any);

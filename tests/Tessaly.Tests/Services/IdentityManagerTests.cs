@@ -123,11 +123,12 @@ public sealed class IdentityManagerTests : IDisposable
     [Fact]
     public void TheLoggedInFacebookIdGoesIntoTheIdentityRecord()
     {
+        using var host = new Tessaly.Engine.Hosting.HeadlessHost();
         Identity.InitForVXAPI(null);
         Identity.SetFacebookIdentityFromFBSDK();
         Assert.Equal("""{"fbid":"","appleid":""}""", Identity.GetJsonData());
 
-        FacebookManager.Instance.OpenStandInSession("10158999");
+        SocialSession.Open("10158999");
         Identity.SetFacebookIdentityFromFBSDK();
 
         Assert.Equal("""{"fbid":"10158999","appleid":""}""", Identity.GetJsonData());

@@ -1,3 +1,4 @@
+using Tessaly.Tests.Support;
 using Managers;
 using Managers.Identity;
 using Tessaly.Engine.Storage;
@@ -46,7 +47,7 @@ public sealed class UserIdLookupTests(BackendServer server) : IClassFixture<Back
         string account = await NewLinkedAccountAsync(facebookId);
         string anonymous = IdentityManager.userId;
         Preferences.SetString(LocalStorageManager.PK_PUZZLES_RESET_LOCALLY, "01/02/2019,01/05/2019");
-        FacebookManager.Instance.OpenStandInSession(facebookId);
+        SocialSession.Open(facebookId);
         IdentityManager.Instance.SetFacebookIdentityFromFBSDK();
 
         LookUp("facebookId", facebookId);

@@ -1,3 +1,4 @@
+using Tessaly.Tests.Support;
 using Managers;
 using Managers.Identity;
 using Tessaly.Engine.Storage;
@@ -49,7 +50,7 @@ public sealed class UserRecordExchangeTests(BackendServer server) : IClassFixtur
     [Fact]
     public async Task CreatingARecordWhileLoggedInToFacebookLinksTheFacebookId()
     {
-        FacebookManager.Instance.OpenStandInSession("fb" + ClientHarness.UserId[..10]);
+        SocialSession.Open("fb" + ClientHarness.UserId[..10]);
 
         Client.CreateUserRecord(_run.Calls.Note("created"), _run.Calls.Note("failure"));
         _run.RunUntil(() => _run.Calls.Any, maxFrames: 4);

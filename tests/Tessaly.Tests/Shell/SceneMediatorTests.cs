@@ -115,6 +115,12 @@ public sealed class SceneMediatorTests
         ads.ShowBannerAd();
 
         game.Mediator!.OpenLoginWindowFlow();
+        game.StepSeconds(0.7f);
+        Assert.True(SystemWindowManager.signInWindowRef!.ShowPanel);
+        Assert.False(ads.ShouldBannerAdBeSeen);
+
+        SystemWindowManager.signInWindowRef.OnCloseWindow();
+        game.StepSeconds(0.7f);
 
         Assert.True(ads.ShouldBannerAdBeSeen);
         Assert.False(SystemWindowManager.welcomeBackWindowRef!.ShowPanel);

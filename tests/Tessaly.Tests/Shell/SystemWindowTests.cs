@@ -176,16 +176,27 @@ public sealed class SystemWindowTests
     }
 
     [Fact]
-    public void AWindowNotBuiltYetLogsAndTakesItsClosePath()
+    public void TheSignInWindowIsMadeOnceTakesEachOpenersHandlersAndRunsTheCloseHandlerOnlyWhenClosedWithoutSigningIn()
     {
         using var game = new ShellGame();
-        using var log = Log.Capture();
         var ran = new List<string>();
 
-        game.Windows.OpenSignInWindowDisplay(false, () => ran.Add("signed in"), _ => ran.Add("failed"), () => ran.Add("sign-in closed"));
+        game.Windows.OpenSignInWindowDisplay(false, () => ran.Add("first signed in"), _ => ran.Add("first failed"), () => ran.Add("first closed"));
+        game.StepSeconds(0.7f);
+        var window = SystemWindowManager.signInWindowRef!;
+        Assert.True(window.ShowPanel);
+        Assert.Empty(ran);
+        window.OnContinue();
+        game.StepSeconds(0.7f);
+        game.Windows.OpenSignInWindowDisplay(true, () => ran.Add("second signed in"), _ => ran.Add("second failed"), () => ran.Add("second closed"));
+        game.StepSeconds(0.7f);
+        window.HandleOnPress();
+        game.StepSeconds(0.7f);
 
-        Assert.Equal(["sign-in closed"], ran);
-        Assert.True(log.Contains("the sign-in window is not in the game yet"));
+        Assert.Same(window, SystemWindowManager.signInWindowRef);
+        Assert.True(window.IsTablet);
+        Assert.Equal(["first closed", "second closed"], ran);
+        Assert.False(window.ShowPanel);
         Assert.False(game.Windows.BusyOverlayIsOpen);
     }
 

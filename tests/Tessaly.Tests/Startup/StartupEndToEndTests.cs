@@ -46,7 +46,10 @@ public sealed class StartupEndToEndTests
         api.FetchUserRecordWithExistence(exists => existedBefore = exists, () => existedBefore = null);
         Assert.True(run.RunUntil(() => existedBefore is not null));
         Assert.False(existedBefore);
-        run.Tap(run.Mediator<LoginScenePlaceholder>().GuestButton!);
+        // The first showing runs the coach mark; the buttons answer once its arrows have arrived.
+        var login = run.Mediator<LoginSceneMediator>();
+        Assert.True(run.RunUntil(() => login.GuestButton!.IsEnabled), "the guest button comes on with the coach mark");
+        run.Tap(login.GuestButton!);
         Assert.True(run.RunUntil(() => run.IsShowing(GameController.HOME_SCENE)), "the guest entry goes home");
         Assert.True(StartupManager.Instance.FirstLoginCompleted);
         bool? existsAfter = null;

@@ -162,7 +162,7 @@ public sealed class StartupSequenceTests : IClassFixture<BackendServer>, IDispos
         Assert.True(RunUntil(() => Showing(scene)));
 
         Assert.Equal(counterAfter, LocalStorageManager.GetInt(LocalStorageManager.PK_INST_TO_LOGIN, 1));
-        Assert.True(_host.Recorder.ShowsText(scene == GameController.HOME_SCENE ? HomeStyle.PLAY_CAPTION : LoginScenePlaceholder.GUEST_CAPTION));
+        Assert.True(_host.Recorder.ShowsText(scene == GameController.HOME_SCENE ? HomeStyle.PLAY_CAPTION : LoginSceneBuilder.GUEST_CAPTION));
     }
 
     public void Dispose()

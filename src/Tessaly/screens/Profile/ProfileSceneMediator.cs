@@ -93,7 +93,7 @@ public partial class ProfileSceneMediator : BaseSceneMediator
             return;
         description.ProfileName = IdentityManager.Instance.GetProfileLabel();
         if (FacebookManager.Instance.ProfilePic is { } picture)
-            description.ProfilePic = picture;
+            description.ProfilePic = picture.Path;
         description.ProfileID = SOLVER_ID_PREFIX + IdentityManager.shortUserId;
         description.IsInTallPhoneMode = TallScreenMode;
         description.TotalCoins = (controller.coinMgr.Alive()?.CurrentCoins ?? 0).ToString(CultureInfo.CurrentCulture);

@@ -146,7 +146,7 @@ public partial class ScoresSceneMediator : BaseSceneMediator
         {
             description.ProfileName = FacebookManager.Instance.ProfileName;
             if (FacebookManager.Instance.ProfilePic is { } picture)
-                description.ProfilePic = picture;
+                description.ProfilePic = picture.Path;
         }
         gameController.adMgr?.ShowBannerAd();
 

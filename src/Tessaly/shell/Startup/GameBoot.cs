@@ -21,7 +21,7 @@ public static class GameBoot
         Register(world, GameController.SOLVING_SCENE, WordSearchSceneBuilder.Build);
         Register(world, GameController.PROGRESS_SCENE, ProgressSceneBuilder.Build);
         Register(world, GameController.UPDATE_SCENE, UpdateSceneBuilder.Build);
-        Register(world, GameController.LOGIN_SCENE, LoginScenePlaceholder.Build);
+        Register(world, GameController.LOGIN_SCENE, LoginSceneBuilder.Build);
         Register(world, GameController.HOME_SCENE, HomeSceneBuilder.Build);
         Register(world, GameController.SCORES_SCENE, ScoresSceneBuilder.Build);
         Register(world, GameController.PROFILE_SCENE, ProfileSceneBuilder.Build);

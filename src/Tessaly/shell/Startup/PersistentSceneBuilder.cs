@@ -78,6 +78,7 @@ public static class PersistentSceneBuilder
         windows.NewsletterWindowPopup = FormWindowTemplates.NewsletterWindow(holder);
         windows.ListOfBestWindowPopup = ListOfBestWindowBuilder.Window(holder);
         windows.BonusSpendCoinsPopup = BonusWindowTemplates.SpendWindow(holder);
+        windows.SignInWindowPopup = SignInWindowBuilder.Window(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -4,19 +4,12 @@ using Tessaly.Engine.Runtime;
 namespace Managers;
 
 /// <summary>
-/// Openers of windows that later work builds (sign-in, the featured sets, the newsletter sign-up). Until then each one logs
+/// Openers of windows that later work builds (the featured sets). Until then each one logs
 /// that its window is not there yet and takes its window's close path, so a caller waiting for the window to close
 /// goes on.
 /// </summary>
 public partial class SystemWindowManager
 {
-    /// <summary>Not built yet: the sign-in window's close path runs at once (no one signed in).</summary>
-    public void OpenSignInWindowDisplay(bool tabletMode, Action? SignInSuccessHandler, Action<string>? SignInFailureHandler, Action? CloseHandler)
-    {
-        NotBuiltYet("sign-in window");
-        CloseHandler?.Invoke();
-    }
-
     /// <summary>Not built yet: the featured sets window only logs.</summary>
     public void OpenFeatPuzzlesWindowPopup() => NotBuiltYet("featured sets window");
 

@@ -103,6 +103,7 @@ public partial class SystemWindowManager : Component
         newsletterWindowRef = null;
         listOfBestWindowRef = null;
         bonusSpendWindowRef = null;
+        signInWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -4,9 +4,9 @@ using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
 /// <summary>
-/// Stand-in for the home screen's sign-in widget until the sign-in work replaces it: it keeps the home screen's
-/// three sign-in handlers and shows the log-in button to an anonymous player, the signed-in image otherwise. Its
-/// button opens the sign-in window (itself not in the game yet, so the window's close path runs at once).
+/// The home screen's sign-in widget: the log-in button for a player signed in neither with Facebook nor with
+/// Apple, the signed-in image otherwise. The button opens the sign-in window with the home screen's three
+/// handlers; the home screen sets <see cref="IsLoggedIn"/> again after a sign-in succeeded or failed.
 /// </summary>
 public class LoggedInComponent : Component
 {
@@ -54,7 +54,7 @@ public class LoggedInComponent : Component
         SignInSuccessHandler = aSignInSuccessHandler;
         SignInFailureHandler = aSignInFailureHandler;
         SignInWindowCloseHandler = aSignInWindowClosedHandler;
-        IsLoggedIn = !IdentityManager.Instance.IsUserAnonymous();
+        IsLoggedIn = !IdentityManager.Instance.IsUserFacebookAnonymous() || !IdentityManager.Instance.IsUserAppleAnonymous();
     }
 
     public void HandleLoginEventClick()

@@ -71,6 +71,7 @@ public static class PersistentSceneBuilder
         windows.ThanksFeedbackWindowPopup = RateWindowTemplates.ThanksFeedbackWindow(holder);
         windows.MoreCoinsWindowPopup = CoinWindowTemplates.MoreCoinsWindow(holder);
         windows.AchievementsListWindowPopup = AchievementsListWindowBuilder.Window(holder);
+        windows.FeaturedPuzzlesWindowPopup = Components.Featured.FeaturedWindowTemplates.SetsWindow(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -4,7 +4,7 @@ using Tessaly.Engine.Runtime;
 namespace Managers;
 
 /// <summary>
-/// Openers of windows that later work builds (sign-in, best times, the featured sets). Until then each one logs
+/// Openers of windows that later work builds (sign-in, best times). Until then each one logs
 /// that its window is not there yet and takes its window's close path, so a caller waiting for the window to close
 /// goes on. The settings window opens its stand-in.
 /// </summary>
@@ -31,9 +31,6 @@ public partial class SystemWindowManager
         NotBuiltYet("sign-in window");
         CloseHandler?.Invoke();
     }
-
-    /// <summary>Not built yet: the featured sets window only logs.</summary>
-    public void OpenFeatPuzzlesWindowPopup() => NotBuiltYet("featured sets window");
 
     /// <summary>Not built yet: the best-times window only logs.</summary>
     public void OpenListOfBest() => NotBuiltYet("best-times window");

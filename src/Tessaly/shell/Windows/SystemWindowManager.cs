@@ -99,6 +99,8 @@ public partial class SystemWindowManager : Component
         moreCoinsWindowRef = null;
         rewardWindowRef = null;
         _achievementsListWindowRef = null;
+        featuredPuzzlesWindowRef = null;
+        featuredSpendWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -23,5 +23,6 @@ internal static class DemoScenes
             ["calendar-grid-check"] = CalendarGridCheckScene.Boot,
             ["theme-carousel-check"] = ThemeCarouselCheckScene.Boot,
             ["achievements-check"] = AchievementsCheckScene.Boot,
+            ["featured-check"] = FeaturedCheckScene.Boot,
         };
 }

@@ -62,7 +62,7 @@ public static class FeaturedPanelBuilder
         var tile = FeaturedTemplates.Tile(templates, FeaturedPuzzleComponent.TILE_NAME, depth + 4);
         var group = FeaturedTemplates.Group(tiles.GameObject, "CurrentFeaturePuzzleGroup", tile, new Vector2(900f, 400f), depth + 2, withDescription: false);
         group.GetComponent<UIWidget>()!.SetAnchor(tiles.GameObject);
-        group.OddBGColor = WindowStyle.Paper;
+        group.OddBGColor = WindowStyle.CardAlternate;
         group.IsOdd = true;
         component.CurrentFeaturePuzzleGroup = group;
         tiles.GameObject.SetActive(false);

@@ -25,7 +25,7 @@ public static class FeaturedTemplates
     public const string StartSolvingCaption = "Start Solving";
 
     public const float WindowCardWidth = 1040f;
-    public const float SpendCardHeight = 1180f;
+    public const float SpendCardHeight = 1080f;
 
     /// <summary>The sale tags the server's discounts are drawn with.</summary>
     public static readonly string[] SaleTagNames = ["10%", "15%", "20%", "25%", "30%", "40%", "50%"];

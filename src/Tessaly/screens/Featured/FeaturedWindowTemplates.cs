@@ -17,8 +17,9 @@ public static class FeaturedWindowTemplates
     public const string SetsWindowName = "FeaturedPuzzlesWindow";
     public const string SpendWindowName = "FeaturedSpendCoinsWindow";
 
-    /// <summary>Over the coin window? No: under it, so the more-coins and coin windows it leads to show on top.</summary>
-    public const int SetsWindowDepth = 41;
+    /// <summary>The sets window and its list's two panels (+1, +2) sit under the settings window, so the spend
+    /// window (above them) and the coin windows it leads to (above that) show on top.</summary>
+    public const int SetsWindowDepth = 36;
     public const int SpendWindowDepth = 41;
 
     public const float SetsCardHeight = 1760f;
@@ -105,9 +106,9 @@ public static class FeaturedWindowTemplates
         window.SpendThemeLabel = WindowParts.Message(body, "", top - 770f, 130f);
         window.SolvingTheme = WindowParts.Pill("SolvingTheme", body, FeaturedTemplates.BuyOneCaption, new Vector2(0f, top - 940f), 620f, primary: false);
 
-        window.SpendThemeOneLabel = WindowParts.Message(body, "", top - 420f, 140f);
-        window.StartSolvingOneBtn = WindowParts.Pill("StartSolvingOneBtn", body, FeaturedTemplates.StartSolvingCaption, new Vector2(0f, top - 640f), 620f, primary: true);
-        window.FreeBtn = WindowParts.Pill("FreeBtn", body, FeaturedTemplates.FreeCoinsCaption, new Vector2(0f, top - 820f), 620f, primary: false);
+        window.SpendThemeOneLabel = WindowParts.Message(body, "", top - 440f, 140f);
+        window.StartSolvingOneBtn = WindowParts.Pill("StartSolvingOneBtn", body, FeaturedTemplates.StartSolvingCaption, new Vector2(0f, top - 680f), 620f, primary: true);
+        window.FreeBtn = WindowParts.Pill("FreeBtn", body, FeaturedTemplates.FreeCoinsCaption, new Vector2(0f, top - 880f), 620f, primary: false);
         window.CloseXButton = WindowParts.CloseCross(body, h);
         window.SetWindowState(false);
         return window;

@@ -93,7 +93,7 @@ public sealed class FeaturedPanelTests
 
         Assert.Equal([true, false, false], tiles.Select(t => t.EmojiContainer!.ActiveSelf));
         Assert.Equal(game.Home.Controller.emojiMgr!.GetEmojiSpriteName(Day(1, 7)), tiles[0].EmojiImage!.SpriteName);
-        var badges = tiles.Select(t => t.ThemeContainer!.GameObject.Find(FeaturePuzzleGroup.SolveNowBadgeName)!.ActiveSelf).ToList();
+        var badges = tiles.Select(t => t.ThemeContainer!.GameObject.FindDeep(FeaturePuzzleGroup.SolveNowBadgeName)!.ActiveInHierarchy).ToList();
         Assert.Equal([false, true, false], badges);
         Assert.All(tiles, t => Assert.False(t.IsFullSet));
         Assert.All(tiles, t => Assert.Equal(FeaturedPuzzleComponent.PANEL_TILE_LAYER, t.GameObject.Layer));

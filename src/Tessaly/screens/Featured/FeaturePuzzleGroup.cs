@@ -161,15 +161,15 @@ public class FeaturePuzzleGroup : Component
             return;
         if (theme is UITexture icon)
             icon.TexturePath = PuzzleMetaData.IconForDate(date)?.Path;
-        if (theme.GameObject.Find(SolveNowBadgeName)?.GetComponent<UISprite>() is { } badge)
+        if (theme.GameObject.FindDeep(SolveNowBadgeName)?.GetComponent<UISprite>() is { } badge)
         {
-            badge.GameObject.SetActive(unlocked);
+            badge.GameObject.Parent?.SetActive(unlocked);
             if (unlocked && _themeImages!.TryGetValue(PuzzleMetaData.TitleForDate(date), out var sprite) && sprite is not null)
                 badge.SpriteName = sprite;
         }
     }
 
-    /// <summary>The name of the solve-now badge inside a tile's theme picture.</summary>
+    /// <summary>The name of the solve-now badge inside a tile's theme picture (its parent is the disc it sits on).</summary>
     public const string SolveNowBadgeName = "SolveNow";
 
     /// <summary>Hides both completed pictures, then shows the one that fits a set whose every day is solved.</summary>

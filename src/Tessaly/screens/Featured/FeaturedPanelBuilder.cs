@@ -60,7 +60,7 @@ public static class FeaturedPanelBuilder
         var templates = new GameObject("Templates", card);
         templates.SetActive(false);
         var tile = FeaturedTemplates.Tile(templates, FeaturedPuzzleComponent.TILE_NAME, depth + 4);
-        var group = FeaturedTemplates.Group(tiles.GameObject, "CurrentFeaturePuzzleGroup", tile, new Vector2(900f, 400f), depth + 2, withDescription: false);
+        var group = FeaturedTemplates.Group(tiles.GameObject, "CurrentFeaturePuzzleGroup", tile, new Vector2(900f, 400f), depth + 2);
         group.GetComponent<UIWidget>()!.SetAnchor(tiles.GameObject);
         group.OddBGColor = WindowStyle.CardAlternate;
         group.IsOdd = true;

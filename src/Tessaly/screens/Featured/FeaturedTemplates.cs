@@ -34,8 +34,8 @@ public static class FeaturedTemplates
     {
         atlas ??= SpriteAtlas.Shared;
         atlas.Register(SolveNowSprite, SpriteDefinition.Icon(
-            IconPart.Dot(0.5f, 0.5f, 0.48f),
-            IconPart.Line(0.4f, 0.3f, 0.4f, 0.7f, 0.1f), IconPart.Line(0.4f, 0.3f, 0.72f, 0.5f, 0.1f), IconPart.Line(0.4f, 0.7f, 0.72f, 0.5f, 0.1f)));
+            IconPart.Line(0.4f, 0.3f, 0.4f, 0.7f, 0.1f), IconPart.Line(0.4f, 0.3f, 0.72f, 0.5f, 0.1f), IconPart.Line(0.4f, 0.7f, 0.72f, 0.5f, 0.1f),
+            IconPart.Line(0.45f, 0.4f, 0.45f, 0.6f, 0.14f)));
         foreach (string name in SaleTagNames)
             atlas.Register(name, SpriteDefinition.Circle());
     }
@@ -60,9 +60,12 @@ public static class FeaturedTemplates
         icon.Depth = depth + 2;
         icon.SetAnchor(obj, 0.2f, 0f, 0.3f, 0f, 0.8f, 0f, 0.9f, 0f);
         tile.ThemeContainer = icon;
-        var badge = WindowParts.Sprite(FeaturePuzzleGroup.SolveNowBadgeName, icon.GameObject, SolveNowSprite, WindowStyle.Blue, Vector2.One, depth + 3);
-        badge.SetAnchor(obj, 0.62f, 0f, 0.56f, 0f, 0.96f, 0f, 0.9f, 0f);
-        badge.GameObject.SetActive(false);
+        // The solve-now badge: a white play mark (the theme's picture) on a blue disc.
+        var disc = WindowParts.Sprite("SolveNowDisc", icon.GameObject, WindowStyle.DiscSprite, WindowStyle.Blue, Vector2.One, depth + 3);
+        disc.SetAnchor(obj, 0.62f, 0f, 0.56f, 0f, 0.96f, 0f, 0.9f, 0f);
+        var badge = WindowParts.Sprite(FeaturePuzzleGroup.SolveNowBadgeName, disc.GameObject, SolveNowSprite, Color.White, Vector2.One, depth + 4);
+        badge.SetAnchor(disc.GameObject);
+        disc.GameObject.SetActive(false);
 
         var emojiHolder = WindowParts.Sprite("EmojiContainer", obj, WindowStyle.RingSprite, WindowStyle.Gold, Vector2.One, depth + 2);
         emojiHolder.SetAnchor(obj, 0.16f, 0f, 0.26f, 0f, 0.84f, 0f, 0.94f, 0f);

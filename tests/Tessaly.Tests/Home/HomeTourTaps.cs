@@ -15,10 +15,16 @@ internal static class HomeTourTaps
         {
             Assert.True(host.RunUntil(() => Arrived(tour), 120), "a page arrives");
             shown.Add(tour.CurTutorial);
-            TapDim(host, UIRoot.Find(tour.GameObject)!);
-            host.StepSeconds(TutorialManager.EXIT_ANIM_TIME + 0.1f);
+            WalkOnePage(host, tour);
         }
         return shown;
+    }
+
+    /// <summary>Taps the dim of the page that has arrived and lets it leave.</summary>
+    public static void WalkOnePage(HeadlessHost host, TutorialManager tour)
+    {
+        TapDim(host, UIRoot.Find(tour.GameObject)!);
+        host.StepSeconds(TutorialManager.EXIT_ANIM_TIME + 0.1f);
     }
 
     /// <summary>The page is in: the dim takes taps again and the box's buttons have grown.</summary>

@@ -20,7 +20,10 @@ public static class HomeTutorialPages
     /// The featured panel is tall and reaches the screen's middle, so its box rests just above its arrow (whatever
     /// the panel's height) rather than at a fixed height, which the arrow could end above.
     /// </summary>
-    private static readonly float BoxAboveArrow = ArrowGap + TutorialOverlay.ArrowSize.Y / 2f + 30f + TutorialPageContent.DEFAULT_BOX_HEIGHT / 2f;
+    private static readonly float BoxAboveArrow = ArrowGap + TutorialOverlay.ArrowSize.Y / 2f + 30f + ShortBoxHeight / 2f;
+
+    /// <summary>That box is a little shorter, so that it stays clear of the skip button on a 9:16 screen.</summary>
+    private const float ShortBoxHeight = 460f;
 
     public static readonly (string Title, string Body)[] Texts =
     [
@@ -41,7 +44,7 @@ public static class HomeTutorialPages
         var pages = new[]
         {
             Page(0, lower, TutorialPoint.Below(targets.TodaysPuzzle, ArrowGap)),
-            Page(1, TutorialPoint.Above(targets.FeaturedSets, BoxAboveArrow), TutorialPoint.Above(targets.FeaturedSets, ArrowGap)),
+            Page(1, TutorialPoint.Above(targets.FeaturedSets, BoxAboveArrow), TutorialPoint.Above(targets.FeaturedSets, ArrowGap)) with { BoxHeight = ShortBoxHeight },
             Page(2, lower, TutorialPoint.Below(targets.Coins, ArrowGap)),
             Page(3, lower, TutorialPoint.Below(targets.SignIn, ArrowGap)),
             Page(4, upper, TutorialPoint.Above(targets.NavigationBar, ArrowGap)),

@@ -43,6 +43,7 @@ public class FeaturePuzzleGroup : Component
     private Dictionary<string, string>? _themeImages;
     private FeaturedPuzzleSet? _puzzleSet;
     private bool _isOdd;
+    private float? _wideWidth;
 
     /// <summary>True while no day of the set is solved or unlocked (as far as the tiles made so far go).</summary>
     public bool IsFullSet = true;
@@ -187,8 +188,10 @@ public class FeaturePuzzleGroup : Component
         }
         if (CompletedWideImage is not { } wide)
             return;
+        // Narrowed from the width it had at the first check, so a block built again does not shrink it further.
+        _wideWidth ??= wide.Width;
         if (TallScreenMode)
-            wide.SetSize(MathF.Round(wide.Width * TALL_PHONE_PERCENTAGE), wide.Height);
+            wide.SetSize(MathF.Round(_wideWidth.Value * TALL_PHONE_PERCENTAGE), wide.Height);
         wide.GameObject.SetActive(true);
         if (count > MAX_PUZZLES)
             wide.GameObject.LocalPosition = wide.GameObject.LocalPosition with { Y = CompletedWideYPos };

@@ -42,6 +42,10 @@ public class FeaturedPuzzleComponent : Component
     private Binding? _openBinding;
     private readonly List<(UIButton Button, Binding Binding)> _tileBindings = [];
     private bool _subscribed;
+    private float? _wideWidth;
+
+    /// <summary>On a tall screen the panel's wide completed picture takes this share of its width.</summary>
+    public const float TALL_WIDE_PERCENTAGE = 0.95f;
 
     /// <summary>The set whose tiles show, or null while a message block shows.</summary>
     public FeaturedPuzzleSet? FeatureSet => _featureSet;
@@ -170,7 +174,11 @@ public class FeaturedPuzzleComponent : Component
             SetY((count < MAX_PUZZLE_DATES ? group.CompletedImage : group.CompletedWideImage)?.GameObject, -100f);
         }
         if (TallScreenMode && group.CompletedWideImage is { } wide)
-            wide.SetSize(MathF.Round(wide.Width * 0.95f), wide.Height);
+        {
+            // From the scene's width each time: the panel is built again after every visit to the sets window.
+            _wideWidth ??= wide.Width;
+            wide.SetSize(MathF.Round(_wideWidth.Value * TALL_WIDE_PERCENTAGE), wide.Height);
+        }
         group.CustomCellSize = FeaturedRules.PanelCellSize(count, TabletMode, TallScreenMode);
         group.puzzleMgr = gameController?.dailyPuzzleMgr.Alive();
         group.emojiMgr = gameController?.emojiMgr.Alive();

@@ -32,5 +32,6 @@ internal static class DemoScenes
             ["profile-check"] = ProfileCheckScene.Boot,
             ["bonus-check"] = BonusCheckScene.Boot,
             ["login-check"] = LoginCheckScene.Boot,
+            ["featured-check"] = FeaturedCheckScene.Boot,
         };
 }

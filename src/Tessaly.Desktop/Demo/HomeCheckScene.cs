@@ -7,9 +7,10 @@ using Tessaly.Engine.UI;
 namespace Tessaly.Desktop.Demo;
 
 /// <summary>
-/// The game started on the sample puzzle, then sent to the home screen in one of three states (the first
-/// argument): "today-not-done" (the default), "today-done" (today's puzzle completed) or "streak" (a streak of
-/// three days). Once it has settled it prints where today's block (or the completed block with its emoji), the
+/// The game started on the sample puzzle, then sent to the home screen in one of four states (the first
+/// argument): "today-not-done" (the default), "today-done" (today's puzzle completed), "streak" (a streak of
+/// three days) or "tour" (a new player's first visit, with the guided tour on its first page; the other states
+/// count the tour as seen). Once it has settled it prints where today's block (or the completed block with its emoji), the
 /// streak widget or the maker's logo, the coin balance and the bar are, in window pixels from the top-left.
 /// </summary>
 internal sealed class HomeCheckScene : SceneSwitchCheck
@@ -40,6 +41,8 @@ internal sealed class HomeCheckScene : SceneSwitchCheck
 
     private void SetState(GameController controller)
     {
+        if (_state != "tour")
+            TutorialManager.MarkHomeTutorialSeen();
         if (_state == "today-done")
             controller.dailyPuzzleMgr?.CompleteActivePuzzle();
         if (_state == "streak" && controller.statsMgr is { } stats)
@@ -70,5 +73,10 @@ internal sealed class HomeCheckScene : SceneSwitchCheck
         Print("logo", home.VXLogoBlock?.GetComponent<UIWidget>());
         Print("coins", home.CoinsLabel);
         Print("bar", home.NavBarControl?.GetComponent<UIWidget>());
+        if (home.TutorialManager is { IsShowing: true } tour)
+        {
+            Print("tour-box", tour.Tutorials[tour.CurTutorial].Box);
+            Print("featured", home.featuredPuzzleComponent?.GetComponent<UIWidget>());
+        }
     }
 }

@@ -23,6 +23,9 @@ internal sealed class NavCheckScene : SceneSwitchCheck
 
     protected override float ReportAfterSeconds => 1f;
 
+    /// <summary>The bar is what the check looks at, so the home tour counts as seen.</summary>
+    protected override void BeforeSwitch(GameController controller) => TutorialManager.MarkHomeTutorialSeen();
+
     public static void Boot(GameHost host, string[] args)
     {
         DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);

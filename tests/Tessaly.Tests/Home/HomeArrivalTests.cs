@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Components.Featured;
 using DataObjects;
 using Managers;
 using Tessaly.Engine.Runtime;
@@ -64,7 +65,7 @@ public sealed class HomeArrivalTests
         var home = game.OpenHome();
         Assert.False(LocalStorageManager.HasKey(LocalStorageManager.PK_HOME_ACTIVE_PUZZLE_DATE));
         Assert.Equal(before, ((DailyWordSearch)game.Daily.activePuzzle!).date);
-        Assert.Equal(1, home.featuredPuzzleComponent!.SetFeaturedListCount);
+        Assert.Equal(FeaturedPuzzleComponent.MESSAGE_NO_FEATURE_SETS, home.featuredPuzzleComponent!.FeaturePuzzleDefaultLabel!.Text);
         Assert.Null(game.OpenMessage);
     }
 
@@ -76,7 +77,7 @@ public sealed class HomeArrivalTests
         var home = game.OpenHome();
         Assert.False(LocalStorageManager.HasKey(LocalStorageManager.PK_HOME_ACTIVE_PUZZLE_DATE));
         Assert.Equal(GameModel.MESSAGE_NETWORK_NOT_AVAILABLE_PROCEED, game.OpenMessage);
-        Assert.Equal(1, home.featuredPuzzleComponent!.SetFeaturedListCount);
+        Assert.Equal(FeaturedPuzzleComponent.MESSAGE_NO_FEATURE_SETS, home.featuredPuzzleComponent!.FeaturePuzzleDefaultLabel!.Text);
     }
 
     /// <summary>A value an older build wrote in the player's culture, or any other text, is dropped with a warning.</summary>
@@ -96,7 +97,7 @@ public sealed class HomeArrivalTests
         Assert.True(log.Contains("is deleted and no puzzle is restored"));
         Assert.Equal(game.Today, ((DailyWordSearch)game.Daily.activePuzzle!).date);
         Assert.Null(game.OpenMessage);
-        Assert.Equal(1, home.featuredPuzzleComponent!.SetFeaturedListCount);
+        Assert.Equal(FeaturedPuzzleComponent.MESSAGE_NO_FEATURE_SETS, home.featuredPuzzleComponent!.FeaturePuzzleDefaultLabel!.Text);
     }
 
     /// <summary>Solves on consecutive days up to today: 0 and 1 day show the logo, 2 and more the streak.</summary>

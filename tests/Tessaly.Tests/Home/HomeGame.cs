@@ -10,17 +10,20 @@ namespace Tessaly.Tests.Home;
 
 /// <summary>
 /// The game booted headless with the real home screen (the play and calendar scenes stay stubs): start-up plays
-/// the fixture as today's puzzle, unlocked; <see cref="OpenHome"/> then goes to the home screen.
+/// the fixture as today's puzzle, unlocked; <see cref="OpenHome"/> then goes to the home screen. The home tour is
+/// marked seen unless <c>tourSeen</c> is false, so it does not cover the screen the test taps.
 /// </summary>
 internal sealed class HomeGame : IDisposable
 {
-    public HomeGame(Action<Tessaly.Engine.Hosting.HeadlessHost>? beforeBoot = null, int width = 1080, int height = 1920)
+    public HomeGame(Action<Tessaly.Engine.Hosting.HeadlessHost>? beforeBoot = null, int width = 1080, int height = 1920, bool tourSeen = true)
     {
         Game = new ShellGame(width: width, height: height, beforeBoot: host =>
         {
             host.World.RegisterScene(GameController.HOME_SCENE, HomeSceneBuilder.Build);
             beforeBoot?.Invoke(host);
         });
+        if (tourSeen)
+            TutorialManager.MarkHomeTutorialSeen();
     }
 
     public ShellGame Game { get; }

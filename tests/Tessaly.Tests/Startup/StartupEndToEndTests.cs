@@ -56,6 +56,11 @@ public sealed class StartupEndToEndTests
         api.FetchUserRecordWithExistence(exists => existsAfter = exists, () => existsAfter = null);
         Assert.True(run.RunUntil(() => existsAfter is not null));
         Assert.True(existsAfter, "the guest entry made the player's backend record");
+        // A new player's first visit home opens with the guided tour; the player taps through its five pages.
+        var home = run.Mediator<HomeSceneMediator>();
+        Assert.True(home.TutorialManager!.IsShowing, "the home tour shows");
+        Assert.Equal([0, 1, 2, 3, 4], Tessaly.Tests.Home.HomeTourTaps.WalkToTheEnd(run.Host, home.TutorialManager));
+        Assert.True(TutorialManager.HasSeenHomeTutorial());
 
         AnnouncementPopups.DismissAll(run.Host, run.Controller, run.RunUntil);
         run.Tap(run.Mediator<HomeSceneMediator>().TodayBlock!.Button!);

@@ -5,7 +5,7 @@ using Tessaly.Engine.UI;
 /// The home screen's coach marks: today's puzzle, the featured sets, the coins, signing in and the navigation
 /// bar, in that order, with "Back" from the second page on. Today's block, the coins and the sign-in widget are
 /// pointed at from below (they sit in the upper half of the screen), the featured sets and the bar from above;
-/// each box rests on the other side of the screen's middle. The home screen calls
+/// each box rests on the other side of the screen's middle, the featured sets' box just above its arrow. The home screen calls
 /// <see cref="TutorialManager.BeginTutorialAnimations"/> with -1 while <see cref="TutorialManager.HasSeenHomeTutorial"/>
 /// is false, and <see cref="TutorialManager.MarkHomeTutorialSeen"/> when <see cref="TutorialManager.TutorialIsFinished"/> is raised.
 /// </summary>
@@ -15,6 +15,15 @@ public static class HomeTutorialPages
     public sealed record Targets(UIWidget TodaysPuzzle, UIWidget FeaturedSets, UIWidget Coins, UIWidget SignIn, UIWidget NavigationBar);
 
     private const float ArrowGap = 130f;
+
+    /// <summary>
+    /// The featured panel is tall and reaches the screen's middle, so its box rests just above its arrow (whatever
+    /// the panel's height) rather than at a fixed height, which the arrow could end above.
+    /// </summary>
+    private static readonly float BoxAboveArrow = ArrowGap + TutorialOverlay.ArrowSize.Y / 2f + 30f + ShortBoxHeight / 2f;
+
+    /// <summary>That box is a little shorter, so that it stays clear of the skip button on a 9:16 screen.</summary>
+    private const float ShortBoxHeight = 460f;
 
     public static readonly (string Title, string Body)[] Texts =
     [
@@ -35,7 +44,7 @@ public static class HomeTutorialPages
         var pages = new[]
         {
             Page(0, lower, TutorialPoint.Below(targets.TodaysPuzzle, ArrowGap)),
-            Page(1, upper, TutorialPoint.Above(targets.FeaturedSets, ArrowGap)),
+            Page(1, TutorialPoint.Above(targets.FeaturedSets, BoxAboveArrow), TutorialPoint.Above(targets.FeaturedSets, ArrowGap)) with { BoxHeight = ShortBoxHeight },
             Page(2, lower, TutorialPoint.Below(targets.Coins, ArrowGap)),
             Page(3, lower, TutorialPoint.Below(targets.SignIn, ArrowGap)),
             Page(4, upper, TutorialPoint.Above(targets.NavigationBar, ArrowGap)),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Components.Featured;
 using Components.Home;
 using Components.Windows;
 using Components.Windows.Templates;
@@ -17,6 +18,7 @@ using Tessaly.Engine.UI;
 public static class HomeSceneBuilder
 {
     private const int BarDepth = 20;
+    private const int TutorialDepth = 30;
     private const float LandscapeBarWidth = 1400f;
 
     public static void Build(Scene scene) => Create();
@@ -45,24 +47,23 @@ public static class HomeSceneBuilder
         mediator.TodayBlock = HomeBlocksBuilder.TodayBlock(c, 2);
         mediator.TodayBlockComplete = HomeBlocksBuilder.CompleteBlock(c, 2);
         mediator.TodayBlockComplete.GameObject.SetActive(false);
-        mediator.featuredPuzzleComponent = FeaturedPanel(c, out var messageBlock);
+        mediator.featuredPuzzleComponent = FeaturedPanel(c, root.Camera!, out var messageBlock);
         mediator.FeaturedPuzzlesBlock = messageBlock;
         mediator.StreakComponentBlock = HomeHeaderBuilder.Streak(c);
         mediator.VXLogoBlock = HomeHeaderBuilder.MakerLogo(c);
-        mediator.TutorialManager = new GameObject("TutorialManager", c).AddComponent<TutorialManager>();
-
         var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
         var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
         mediator.NavBarPortrait = portrait.GameObject;
         mediator.NavBarLandscape = landscape.GameObject;
+        var targets = new HomeTutorialPages.Targets(mediator.TodayBlock.GetComponent<UIWidget>()!,
+            mediator.featuredPuzzleComponent.GetComponent<UIWidget>()!, addCoin.GetComponent<UIWidget>()!,
+            mediator.LoggedInComponent.GetComponent<UIWidget>()!, portrait.GetComponent<UIWidget>()!);
+        mediator.TutorialManager = HomeTutorialPages.Build(root.GameObject, root, targets, TutorialDepth);
         return mediator;
     }
 
-    /// <summary>
-    /// The featured sets panel's place: a card from under today's block down to the streak band, its title strip
-    /// the featured message block. The panel itself is a stand-in that says what will be there.
-    /// </summary>
-    private static FeaturedPuzzleComponent FeaturedPanel(GameObject container, out UIButton messageBlock)
+    /// <summary>The featured sets panel: a card from under today's block down to the streak band.</summary>
+    private static FeaturedPuzzleComponent FeaturedPanel(GameObject container, Camera camera, out UIButton messageBlock)
     {
         const float half = HomeStyle.BlockWidth / 2f;
         var panel = new GameObject("FeaturedPuzzles", container).AddComponent<UIWidget>();
@@ -71,23 +72,6 @@ public static class HomeSceneBuilder
         var face = WindowParts.Sprite("Face", panel.GameObject, WindowStyle.CardSprite, WindowStyle.CardAlternate, Vector2.One, 2);
         face.Type = UISpriteType.Sliced;
         face.SetAnchor(panel.GameObject);
-
-        var strip = new GameObject("FeaturedMessageBlock", panel.GameObject).AddComponent<UIWidget>();
-        strip.SetAnchor(panel.GameObject, 0f, 0f, 1f, -150f, 1f, 0f, 1f, 0f);
-        strip.Depth = 3;
-        strip.AddCollider();
-        strip.AutoResizeBoxCollider = true;
-        messageBlock = strip.AddComponent<UIButton>();
-        var title = WindowParts.Text("Title", strip.GameObject, HomeStyle.FEATURED_TITLE, WindowStyle.TitleSize, true, Vector2.One, 0f, WindowStyle.Ink);
-        title.SetAnchor(strip.GameObject, 50f, 0f, -50f, 0f);
-        title.Alignment = UIAlignment.Left;
-        title.MaxLines = 1;
-        var line = WindowParts.Sprite("Line", panel.GameObject, WindowStyle.SolidSprite, WindowStyle.Sand, Vector2.One, 3);
-        line.SetAnchor(panel.GameObject, 0f, 50f, 1f, -154f, 1f, -50f, 1f, -150f);
-
-        var message = WindowParts.Text("StandInMessage", panel.GameObject, HomeStyle.FEATURED_MESSAGE, WindowStyle.BodySize, false, Vector2.One, 0f, WindowStyle.Ink);
-        message.SetAnchor(panel.GameObject, 0f, 60f, 0f, 60f, 1f, -60f, 1f, -200f);
-        message.MaxLines = 3;
-        return panel.AddComponent<FeaturedPuzzleComponent>();
+        return FeaturedPanelBuilder.Build(panel.GameObject, camera, 2, out messageBlock);
     }
 }

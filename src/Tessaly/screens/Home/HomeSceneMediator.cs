@@ -1,4 +1,5 @@
 using System.Collections;
+using Components.Featured;
 using Components.Home;
 using Components.Windows;
 using Managers;

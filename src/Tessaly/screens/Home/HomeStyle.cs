@@ -36,8 +36,6 @@ internal static class HomeStyle
     public const string SOLVED_BADGE = "TODAY";
     public const string SIGN_IN_CAPTION = "Sign in";
     public const string SIGNED_IN_CAPTION = "Signed in";
-    public const string FEATURED_TITLE = "Featured Sets";
-    public const string FEATURED_MESSAGE = "Sets of favourite past puzzles\nwill be here.";
     public const string MAKER_NAME = "TESSALY GAMES";
     public const string MAKER_CAPTION = "More games from us";
 

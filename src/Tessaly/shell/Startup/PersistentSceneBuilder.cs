@@ -79,6 +79,7 @@ public static class PersistentSceneBuilder
         windows.ListOfBestWindowPopup = ListOfBestWindowBuilder.Window(holder);
         windows.BonusSpendCoinsPopup = BonusWindowTemplates.SpendWindow(holder);
         windows.SignInWindowPopup = SignInWindowBuilder.Window(holder);
+        windows.FeaturedPuzzlesWindowPopup = Components.Featured.FeaturedWindowTemplates.SetsWindow(holder);
     }
 
     /// <summary>A paper sheet over everything that hides a scene while the orientation switches.</summary>

@@ -104,6 +104,8 @@ public partial class SystemWindowManager : Component
         listOfBestWindowRef = null;
         bonusSpendWindowRef = null;
         signInWindowRef = null;
+        featuredPuzzlesWindowRef = null;
+        featuredSpendWindowRef = null;
     }
 
     public GameController? GetGameControl() => GameController.Instance;

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Components.Windows.Templates;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+
+namespace Components.Featured;
+
+/// <summary>
+/// Builds the home screen's featured sets panel in a card: a header strip ("Featured Sets" and "See all") that
+/// opens the sets window, and under it either the message block (a button with its message) or the tile panel
+/// with the remembered set's block.
+/// </summary>
+public static class FeaturedPanelBuilder
+{
+    public const string HeaderTitle = "Featured Sets";
+    public const string ShowAllCaption = "See all  ›";
+    public const float HeaderHeight = 150f;
+
+    /// <summary>The panel inside <paramref name="card"/>; <paramref name="messageBlock"/> is the message block's button.</summary>
+    public static FeaturedPuzzleComponent Build(GameObject card, Camera camera, int depth, out UIButton messageBlock)
+    {
+        FeaturedTemplates.RegisterSprites();
+        var component = card.AddComponent<FeaturedPuzzleComponent>();
+        component.uiRootCam = camera;
+
+        var strip = new GameObject("FeaturePuzzleOpenEventTrigger", card).AddComponent<UIWidget>();
+        strip.SetAnchor(card, 0f, 0f, 1f, -HeaderHeight, 1f, 0f, 1f, 0f);
+        strip.Depth = depth + 1;
+        strip.AddCollider();
+        strip.AutoResizeBoxCollider = true;
+        component.FeaturePuzzleOpenEventTrigger = strip.AddComponent<UIButton>();
+        var title = WindowParts.Text("Title", strip.GameObject, HeaderTitle, WindowStyle.TitleSize, true, Vector2.One, 0f, WindowStyle.Ink, depth + 2);
+        title.SetAnchor(strip.GameObject, 0f, 50f, 0f, 0f, 0.62f, 0f, 1f, 0f);
+        title.Alignment = UIAlignment.Left;
+        title.MaxLines = 1;
+        var showAll = WindowParts.Text("ShowAllLabel", strip.GameObject, ShowAllCaption, 40f, true, Vector2.One, 0f, WindowStyle.Blue, depth + 2);
+        showAll.SetAnchor(strip.GameObject, 0.62f, 0f, 0f, 0f, 1f, -50f, 1f, 0f);
+        showAll.Alignment = UIAlignment.Right;
+        showAll.MaxLines = 1;
+        component.ShowAllLabel = showAll.GameObject;
+        var line = WindowParts.Sprite("Line", card, WindowStyle.SolidSprite, WindowStyle.Sand, Vector2.One, depth + 1);
+        line.SetAnchor(card, 0f, 50f, 1f, -HeaderHeight - 4f, 1f, -50f, 1f, -HeaderHeight);
+
+        var message = new GameObject("FeaturePuzzleDefault", card).AddComponent<UIWidget>();
+        message.SetAnchor(card, 0f, 0f, 0f, 0f, 1f, 0f, 1f, -HeaderHeight - 4f);
+        message.Depth = depth + 1;
+        message.AddCollider();
+        message.AutoResizeBoxCollider = true;
+        messageBlock = message.AddComponent<UIButton>();
+        var label = WindowParts.Text("FeaturePuzzleDefaultLabel", message.GameObject, "", WindowStyle.BodySize, false, Vector2.One, 0f, WindowStyle.Ink, depth + 2);
+        label.SetAnchor(message.GameObject, 60f, 40f, -60f, -40f);
+        label.MaxLines = 3;
+        component.FeaturePuzzleDefault = message.GameObject;
+        component.FeaturePuzzleDefaultLabel = label;
+
+        var tiles = new GameObject("FeaturePuzzlePanel", card).AddComponent<UIWidget>();
+        tiles.SetAnchor(card, 0f, 20f, 0f, 20f, 1f, -20f, 1f, -HeaderHeight - 14f);
+        component.FeaturePuzzlePanel = tiles.GameObject;
+        var templates = new GameObject("Templates", card);
+        templates.SetActive(false);
+        var tile = FeaturedTemplates.Tile(templates, FeaturedPuzzleComponent.TILE_NAME, depth + 4);
+        var group = FeaturedTemplates.Group(tiles.GameObject, "CurrentFeaturePuzzleGroup", tile, new Vector2(900f, 400f), depth + 2);
+        group.GetComponent<UIWidget>()!.SetAnchor(tiles.GameObject);
+        group.OddBGColor = WindowStyle.CardAlternate;
+        group.IsOdd = true;
+        component.CurrentFeaturePuzzleGroup = group;
+        tiles.GameObject.SetActive(false);
+        return component;
+    }
+}

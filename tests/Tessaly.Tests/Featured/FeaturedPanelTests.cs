@@ -1,0 +1,101 @@
+using Components.Featured;
+using Managers;
+using Tessaly.Engine.Runtime;
+using static Tessaly.Tests.Featured.FeaturedGame;
+
+namespace Tessaly.Tests.Featured;
+
+/// <summary>The home screen's featured panel: which block it shows, and the remembered set's life.</summary>
+[Collection("Serial")]
+public sealed class FeaturedPanelTests
+{
+    private const string Key = FeaturedPuzzleMediator.PK_FEATURED_GROUP_ID;
+
+    public enum Case { NoSets, AllSolved, NoKey, WithdrawnKey, StoredSet, StoredSolvedSet }
+
+    [Theory]
+    [InlineData(Case.NoSets, FeaturedPuzzleComponent.MESSAGE_NO_FEATURE_SETS, false, false)]
+    [InlineData(Case.AllSolved, FeaturedPuzzleComponent.MESSAGE_NO_FEATURE_SETS, true, false)]
+    [InlineData(Case.NoKey, FeaturedPuzzleComponent.MESSAGE_DEFAULT_FEATURE_SET, true, false)]
+    [InlineData(Case.WithdrawnKey, FeaturedPuzzleComponent.MESSAGE_DEFAULT_FEATURE_SET, true, false)]
+    [InlineData(Case.StoredSet, null, true, true)]
+    [InlineData(Case.StoredSolvedSet, null, true, false)]
+    public void ThePanelShowsAMessageOrTheRememberedSetsTiles(Case setup, string? message, bool showAll, bool keyKept)
+    {
+        using var game = new FeaturedGame(setup == Case.NoSets ? """{"featuredSets":[]}""" : SetsJson);
+        if (setup is Case.AllSolved)
+            game.Solve(Day(1, 7), Day(1, 14), Day(1, 21), Day(1, 1), Day(1, 2), Day(1, 3), Day(1, 4), Day(1, 5), Day(2, 1), Day(2, 8));
+        if (setup is Case.StoredSolvedSet)
+            game.Solve(Day(2, 1), Day(2, 8));
+        string? stored = setup switch
+        {
+            Case.WithdrawnKey => "gone",
+            Case.StoredSet => "three",
+            Case.StoredSolvedSet => "two",
+            Case.NoSets or Case.AllSolved => "three",
+            _ => null,
+        };
+        if (stored is not null)
+            LocalStorageManager.SetString(Key, stored);
+        game.Home.OpenHome();
+        var panel = game.Panel;
+
+        Assert.Equal(showAll, panel.ShowAllLabel!.ActiveInHierarchy);
+        Assert.Equal(keyKept, LocalStorageManager.HasKey(Key));
+        if (message is not null)
+        {
+            Assert.True(panel.FeaturePuzzleDefault!.ActiveInHierarchy);
+            Assert.False(panel.FeaturePuzzlePanel!.ActiveSelf);
+            Assert.Equal(message, panel.FeaturePuzzleDefaultLabel!.Text);
+            return;
+        }
+        Assert.False(panel.FeaturePuzzleDefault!.ActiveSelf);
+        Assert.True(panel.FeaturePuzzlePanel!.ActiveInHierarchy);
+        var group = panel.CurrentFeaturePuzzleGroup!;
+        Assert.Equal(stored, panel.FeatureSet!.id);
+        Assert.Equal(panel.FeatureSet.title, group.Title!.Text);
+        Assert.Equal(panel.FeatureSet.GetPuzzleCount(), group.Tiles.Count);
+        Assert.Equal(setup == Case.StoredSolvedSet, group.CompletedImage!.GameObject.ActiveInHierarchy);
+        float size = FeaturedRules.PanelCellSize(group.Tiles.Count, false, false);
+        Assert.All(group.Tiles, tile => Assert.Equal(size, tile.GetComponent<Tessaly.Engine.UI.UIWidget>()!.Width));
+        if (setup == Case.StoredSet)
+            Assert.All(group.Tiles, tile => Assert.Single(tile.Button!.OnClick, b => b.MethodName == nameof(FeaturedPuzzleComponent.OnClickPuzzleList)));
+    }
+
+    /// <summary>A solved stored set shows its tiles once more; the next redraw, after the sets window closes, shows a message.</summary>
+    [Fact]
+    public void AStoredSolvedSetShowsOnceThenTheNextRedrawShowsTheMessage()
+    {
+        using var game = new FeaturedGame();
+        game.Solve(Day(2, 1), Day(2, 8));
+        LocalStorageManager.SetString(Key, "two");
+        game.Home.OpenHome();
+        Assert.True(game.Panel.FeaturePuzzlePanel!.ActiveInHierarchy);
+
+        var window = game.OpenWindow();
+        game.Home.Tap(window.CloseButton!);
+        Assert.True(game.Home.Game.Host.RunUntil(() => window.IsDestroyed, 120), "the sets window is destroyed when it has closed");
+
+        Assert.False(game.Panel.FeaturePuzzlePanel.ActiveSelf);
+        Assert.Equal(FeaturedPuzzleComponent.MESSAGE_DEFAULT_FEATURE_SET, game.Panel.FeaturePuzzleDefaultLabel!.Text);
+    }
+
+    /// <summary>The tiles wear the day's state: the emoji once solved, the solve-now badge once unlocked, else the theme icon.</summary>
+    [Fact]
+    public void TilesShowTheEmojiOfASolvedDayAndTheSolveNowBadgeOfAnUnlockedOne()
+    {
+        using var game = new FeaturedGame();
+        game.Solve(Day(1, 7));
+        game.Unlock(Day(1, 14));
+        LocalStorageManager.SetString(Key, "three");
+        game.Home.OpenHome();
+        var tiles = game.Panel.CurrentFeaturePuzzleGroup!.Tiles;
+
+        Assert.Equal([true, false, false], tiles.Select(t => t.EmojiContainer!.ActiveSelf));
+        Assert.Equal(game.Home.Controller.emojiMgr!.GetEmojiSpriteName(Day(1, 7)), tiles[0].EmojiImage!.SpriteName);
+        var badges = tiles.Select(t => t.ThemeContainer!.GameObject.FindDeep(FeaturePuzzleGroup.SolveNowBadgeName)!.ActiveInHierarchy).ToList();
+        Assert.Equal([false, true, false], badges);
+        Assert.All(tiles, t => Assert.False(t.IsFullSet));
+        Assert.All(tiles, t => Assert.Equal(FeaturedPuzzleComponent.PANEL_TILE_LAYER, t.GameObject.Layer));
+    }
+}

@@ -1,0 +1,107 @@
+using Components.Featured;
+using Components.Windows;
+using DataObjects;
+using Managers;
+using Mediators;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Sdk;
+using Tessaly.Tests.Startup;
+using Tessaly.Tests.Support;
+
+namespace Tessaly.Tests.Featured;
+
+/// <summary>
+/// Buying featured puzzles in the whole game against the local backend: a new player enters as a guest and
+/// taps through the home tour; the backend's sets are offered there; the spend window prices the set and the single puzzle, the
+/// backend takes the coins, and the bought day opens in the play scene.
+/// </summary>
+[Collection("Serial")]
+public sealed class FeaturedPurchaseTests
+{
+    private static async Task<StartupRun> Home()
+    {
+        var run = new StartupRun();
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.LOGIN_SCENE), 3000), "a new player goes to the login scene");
+        var login = run.Mediator<LoginSceneMediator>();
+        Assert.True(run.RunUntil(() => login.GuestButton!.IsEnabled), "the guest button comes on with the coach mark");
+        run.Tap(login.GuestButton!);
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.HOME_SCENE)), "the guest entry goes home");
+        Tessaly.Tests.Home.HomeTourTaps.WalkToTheEnd(run.Host, run.Mediator<HomeSceneMediator>().TutorialManager!);
+        AnnouncementPopups.DismissAll(run.Host, run.Controller, run.RunUntil);
+        Assert.True(run.RunUntil(() => run.Controller.featuredPuzzleMgr!.GetFeaturedPuzzleSets().Count > 0
+            && run.Controller.coinMgr!.CurrentCoins >= 0), "the sets and the balance have arrived");
+        await Task.CompletedTask;
+        return run;
+    }
+
+    private static FeaturedSpendCoinsDisplay WaitForSpendWindow(StartupRun run)
+    {
+        Assert.True(run.RunUntil(() => SystemWindowManager.featuredSpendWindowRef.Alive() is { isFinishedAnimate: true }),
+            $"the spend window opens ({Message(run)}, busy {run.Controller.sysMessageWinMgr!.BusyOverlayIsOpen}, {string.Join(",", EngineAnalytics.Sink.Received.Select(r => r.Name))})");
+        run.Host.StepSeconds(0.4f);
+        return SystemWindowManager.featuredSpendWindowRef!;
+    }
+
+    private static string? Message(StartupRun run) =>
+        SystemWindowManager.messageWindowRef.Alive() is { ShowPanel: true } window ? window.message?.Text : null;
+
+    private static void WaitForPlay(StartupRun run, DateTime day)
+    {
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.SOLVING_SCENE)),
+            $"the bought day opens ({Message(run)}, {run.Controller.coinMgr!.CurrentCoins} coins, busy {run.Controller.sysMessageWinMgr!.BusyOverlayIsOpen})");
+        Assert.Equal(day, Assert.IsType<DailyWordSearch>(run.Controller.dailyPuzzleMgr!.activePuzzle).date);
+    }
+
+    [Fact]
+    public async Task TheWholeSetIsBoughtFromTheSetsWindowAtItsDiscountedPrice()
+    {
+        await using var run = await Home();
+        var home = run.Mediator<HomeSceneMediator>();
+        run.Tap(home.featuredPuzzleComponent!.FeaturePuzzleOpenEventTrigger!);
+        Assert.True(run.RunUntil(() => SystemWindowManager.featuredPuzzlesWindowRef.Alive() is { isFinishedAnimate: true }));
+        run.Host.StepSeconds(0.6f);
+        var window = SystemWindowManager.featuredPuzzlesWindowRef!;
+        var mondays = window.Groups.Single(g => g.PuzzleSet!.id == "monday_marathon");
+        var days = mondays.Tiles.Select(t => t.PuzzleDate).ToList();
+        int before = run.Controller.coinMgr!.CurrentCoins;
+
+        run.Tap(mondays.Tiles[0].GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        var spend = WaitForSpendWindow(run);
+        Assert.Equal("Spend 22 Coins, Get the\nFull Set of Featured Puzzles", spend.SpendSetLabel!.Text);
+        Assert.Equal("Spend 10 Coins, Get this\nTV Time Puzzle", spend.SpendThemeLabel!.Text);
+        Assert.True(spend.SolveSeriesSet!.GameObject.ActiveInHierarchy);
+        Assert.False(spend.StartSolvingOneBtn!.GameObject.ActiveInHierarchy);
+        run.Tap(spend.SolveSeriesSet);
+
+        WaitForPlay(run, days[0]);
+        Assert.Equal(before - 22, run.Controller.coinMgr.CurrentCoins);
+        Assert.All(days, day => Assert.True(run.Controller.dailyPuzzleMgr!.IsPuzzleUnlocked(day)));
+        Assert.Equal("monday_marathon", LocalStorageManager.GetString(FeaturedPuzzleMediator.PK_FEATURED_GROUP_ID, ""));
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == "FEATURED_BUY_SET");
+        Assert.False(run.Controller.sysMessageWinMgr!.BusyOverlayIsOpen);
+    }
+
+    /// <summary>From the home panel's remembered set, one puzzle is bought for 10 coins; the rest of the set stays locked.</summary>
+    [Fact]
+    public async Task OnePuzzleIsBoughtFromTheHomePanelForTenCoins()
+    {
+        await using var run = await Home();
+        LocalStorageManager.SetString(FeaturedPuzzleMediator.PK_FEATURED_GROUP_ID, "new_year_starters");
+        run.Mediator<HomeSceneMediator>().featuredPuzzleComponent!.SetFeaturedList();
+        run.Host.Step(2);
+        var panel = run.Mediator<HomeSceneMediator>().featuredPuzzleComponent!;
+        Assert.True(panel.FeaturePuzzlePanel!.ActiveInHierarchy);
+        var tiles = panel.CurrentFeaturePuzzleGroup!.Tiles;
+        int before = run.Controller.coinMgr!.CurrentCoins;
+
+        run.Tap(tiles[2].GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        var spend = WaitForSpendWindow(run);
+        Assert.Equal("Spend 50 Coins, Get the\nFull Set of Featured Puzzles", spend.SpendSetLabel!.Text);
+        run.Tap(spend.SolvingTheme!);
+
+        WaitForPlay(run, tiles[2].PuzzleDate);
+        Assert.Equal(before - FeaturedRules.SINGLE_PUZZLE_COST, run.Controller.coinMgr.CurrentCoins);
+        Assert.Equal([false, false, true, false, false], tiles.Select(t => run.Controller.dailyPuzzleMgr!.IsPuzzleUnlocked(t.PuzzleDate)));
+        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == "FEATURED_BUY_ONE");
+    }
+}

@@ -1,0 +1,74 @@
+using Components.Featured;
+using Managers.Puzzles;
+using Tessaly.Engine.Runtime;
+using Tessaly.Tests.Support;
+
+namespace Tessaly.Tests.Featured;
+
+/// <summary>The featured sets' prices, tile sizes and date reading, apart from any screen.</summary>
+public sealed class FeaturedRulesTests
+{
+    /// <summary>10 coins a locked day, less the discount rounded up to a whole coin.</summary>
+    [Theory]
+    [InlineData(3, 25, 22)]
+    [InlineData(3, 0, 30)]
+    [InlineData(5, 0, 50)]
+    [InlineData(7, 10, 63)]
+    [InlineData(5, 15, 42)]
+    [InlineData(4, 25, 30)]
+    [InlineData(1, 25, 7)]
+    [InlineData(0, 25, 0)]
+    [InlineData(2, 100, 0)]
+    public void TheSetPriceIsTenADayLessTheDiscountRoundedUp(int lockedDays, int discount, int price) =>
+        Assert.Equal(price, FeaturedRules.SetCost(lockedDays, discount));
+
+    [Theory]
+    [InlineData(7, false, false, 109)]
+    [InlineData(7, true, false, 76)]
+    [InlineData(6, false, true, 109)]
+    [InlineData(5, false, true, 129)]
+    [InlineData(4, false, true, 129)]
+    [InlineData(3, false, true, 143)]
+    [InlineData(5, false, false, 143)]
+    [InlineData(5, true, false, 143)]
+    [InlineData(3, false, false, 143)]
+    [InlineData(2, false, false, 152)]
+    [InlineData(2, false, true, 152)]
+    [InlineData(1, true, false, 152)]
+    public void TheHomePanelsTilesShrinkForLongerSets(int dates, bool tablet, bool tall, int size) =>
+        Assert.Equal(size, FeaturedRules.PanelCellSize(dates, tablet, tall));
+
+    [Theory]
+    [InlineData(0, false, 152, 182)]
+    [InlineData(0, true, 140, 167)]
+    [InlineData(109, false, 109, 129)]
+    [InlineData(129, true, 129, 149)]
+    public void ABlocksTilesTakeTheCustomSizeWithRoomAroundElseTheirOwn(int custom, bool tall, int tile, int cell) =>
+        Assert.Equal((tile, cell), FeaturedRules.GroupSizes(custom, tall));
+
+    /// <summary>The server's dates read the same in every culture; a date that does not read is logged and its tile skipped.</summary>
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("en-GB")]
+    [InlineData("de-DE")]
+    public void SetDatesReadAsMonthDayYearInEveryCultureAndABadOneIsSkippedWithAnError(string culture)
+    {
+        using var _ = new CultureScope(culture);
+        using var log = Log.Capture();
+        var set = new FeaturedPuzzleSet { id = "mixed", puzzleDates = ["01/07/2019", "13/01/2019", "07.01.2019", "", "02/01/2019"] };
+
+        Assert.Equal([new DateTime(2019, 1, 7), new DateTime(2019, 2, 1)], FeaturedRules.ReadDates(set));
+        Assert.True(log.Contains("'13/01/2019'"));
+        Assert.True(log.Contains("'07.01.2019'"));
+        Assert.False(FeaturedRules.IsSetCompleted(set, _ => true), "a date that does not read is never solved");
+    }
+
+    [Fact]
+    public void ASetIsCompletedWhenEveryDateIsSolvedAndAnEmptySetCountsAsCompleted()
+    {
+        var set = new FeaturedPuzzleSet { puzzleDates = ["01/07/2019", "01/14/2019"] };
+        Assert.True(FeaturedRules.IsSetCompleted(set, _ => true));
+        Assert.False(FeaturedRules.IsSetCompleted(set, date => date.Day == 7));
+        Assert.True(FeaturedRules.IsSetCompleted(new FeaturedPuzzleSet(), _ => false));
+    }
+}

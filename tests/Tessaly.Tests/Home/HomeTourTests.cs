@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tessaly.Engine.Tweens;
+using Tessaly.Engine.UI;
+
+namespace Tessaly.Tests.Home;
+
+/// <summary>The guided tour on the real home screen: once for a new player, pointing at the screen's own widgets.</summary>
+[Collection("Serial")]
+public sealed class HomeTourTests
+{
+    [Fact]
+    public void ANewPlayerIsToldAboutTheHomeScreensOwnWidgetsOnceThenTheBannerReturns()
+    {
+        using var game = new HomeGame(tourSeen: false);
+        var ads = new HeldInterstitialAds();
+        game.Controller.adMgr = ads;
+        var home = game.OpenHome();
+        var tour = home.TutorialManager!;
+        Assert.True(tour.IsShowing, "the tour covers the new player's first visit");
+        Assert.Equal("hide banner", ads.Asked[^1]);
+
+        UIWidget[] targets =
+        [
+            home.TodayBlock!.GetComponent<UIWidget>()!, home.featuredPuzzleComponent!.GetComponent<UIWidget>()!,
+            home.AddCoin!.GetComponent<UIWidget>()!, home.LoggedInComponent!.GetComponent<UIWidget>()!,
+            home.NavBarPortrait!.GetComponent<UIWidget>()!,
+        ];
+        var pages = new List<int>();
+        while (tour.IsShowing && pages.Count < 10)
+        {
+            Assert.True(game.Game.Host.RunUntil(() => HomeTourTaps.Arrived(tour) && ArrowsRest(tour), 120), "a page arrives");
+            game.Game.StepSeconds(TutorialManager.ARROW_ANIM_TIME + 0.1f);
+            pages.Add(tour.CurTutorial);
+            AssertPointsAt(tour.Tutorials[tour.CurTutorial].Arrows[0], targets[tour.CurTutorial]);
+            HomeTourTaps.WalkOnePage(game.Game.Host, tour);
+        }
+
+        Assert.Equal([0, 1, 2, 3, 4], pages);
+        Assert.True(TutorialManager.HasSeenHomeTutorial());
+        Assert.Equal("show banner", ads.Asked[^1]);
+        Assert.True(home.RewardBox!.ActiveInHierarchy, "the sign-in reward sign follows the tour");
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AReturningPlayerOrOneWhoHasSolvedAPuzzleSeesNoTour(bool tourSeen, bool solvedOne)
+    {
+        using var game = new HomeGame(tourSeen: tourSeen);
+        if (solvedOne)
+            game.Controller.statsMgr!.statsData.totalSolves = 1;
+        var home = game.OpenHome();
+
+        Assert.False(home.TutorialManager!.IsShowing);
+        Assert.True(TutorialManager.HasSeenHomeTutorial(), "a skipped tour counts as seen");
+    }
+
+    private static bool ArrowsRest(TutorialManager tour) =>
+        tour.Tutorials[tour.CurTutorial].Arrows.All(a => !a.GetComponent<TweenPosition>()!.Enabled);
+
+    /// <summary>The arrow's tip rests just off the widget's nearer edge, across it (a slanted arrow's tip may land a
+    /// little beside a narrow widget).</summary>
+    private static void AssertPointsAt(UIWidget arrow, UIWidget target)
+    {
+        var rect = target.GetWorldRect();
+        var tip = arrow.GameObject.TransformPoint(new Vector3(0f, arrow.Height / 2f, 0f));
+        Assert.InRange(tip.X, rect.X - 20f, rect.XMax + 20f);
+        bool fromBelow = arrow.GameObject.Position.Y < rect.Y;
+        if (fromBelow)
+            Assert.InRange(tip.Y, rect.Y - 40f, rect.Y + 1f);
+        else
+            Assert.InRange(tip.Y, rect.YMax - 1f, rect.YMax + 40f);
+    }
+}

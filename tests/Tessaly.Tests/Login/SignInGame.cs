@@ -12,7 +12,8 @@ namespace Tessaly.Tests.Login;
 /// <summary>
 /// The whole game started headless with the local backend, as a new player (so start-up shows the login scene),
 /// with the steps a sign-in test takes: open the sign-in window, press its Facebook button, pick in the social-login
-/// chooser. The login coach mark counts as seen unless asked otherwise.
+/// chooser. The login coach mark counts as seen unless asked otherwise; the home tour counts as seen once the login
+/// scene shows.
 /// </summary>
 internal sealed class SignInGame : IAsyncDisposable
 {
@@ -43,6 +44,8 @@ internal sealed class SignInGame : IAsyncDisposable
         });
         var game = new SignInGame(run);
         Assert.True(run.RunUntil(() => run.IsShowing(GameController.LOGIN_SCENE), 4000), "a new player reaches the login scene");
+        // The login scene was chosen for a player who has not seen the home tour; home then opens without it.
+        TutorialManager.MarkHomeTutorialSeen();
         var settings = BackendSettings.Current!;
         game.Api = new BackendApi(new Uri(settings.ApiUrl), settings.ApiKey);
         return game;

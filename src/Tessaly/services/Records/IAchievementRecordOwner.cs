@@ -2,7 +2,7 @@ namespace Managers;
 
 /// <summary>
 /// What the identity manager needs of the achievements. <c>AchievementManager</c> implements it and plugs itself in
-/// when start-up initialises it; until then <see cref="AbsentRecordOwner"/> stands in.
+/// when start-up initialises it; until then <see cref="AbsentRecordOwner"/> answers.
 /// </summary>
 public interface IAchievementRecordOwner
 {

@@ -1,10 +1,10 @@
 namespace Managers;
 
 /// <summary>
-/// Stands in for the record owners that are not built yet: <c>StatsManager</c>, <c>DailyPuzzleManager</c>,
-/// <c>BonusPuzzleManager</c>, <c>CoinManager</c> and <c>AchievementManager</c> replace it one by one in
-/// <see cref="UserRecordOwners"/>. It has no documents (an empty text leaves the backend's copy as it is), knows no
-/// balance, and has nothing to reset.
+/// The owner of records that answers while a manager is not there: before start-up has made <c>StatsManager</c>,
+/// <c>DailyPuzzleManager</c>, <c>BonusPuzzleManager</c>, <c>CoinManager</c> or <c>AchievementManager</c>, after one
+/// is destroyed, and for the backend client used on its own. It has no documents (an empty text leaves the
+/// backend's copy as it is), knows no balance, and has nothing to reset.
 /// </summary>
 public sealed class AbsentRecordOwner : IStatsRecordOwner, IPuzzleRecordOwner, ICoinBalance, IAchievementRecordOwner
 {

@@ -3,10 +3,10 @@ using VXUtils;
 namespace Managers;
 
 /// <summary>
-/// Where the backend client and the identity manager reach the owners of the local records while the game
-/// controller does not hold them yet. Start-up plugs each manager in as it creates it; unplugged owners are the
-/// stand-ins. Replaced by the controller's <c>statsMgr</c>, <c>dailyPuzzleMgr</c>, <c>bonusPuzzleMgr</c>,
-/// <c>coinMgr</c> and <c>AchievementManager.Instance</c>.
+/// Where the backend client and the identity manager reach the owners of the local records (the controller's
+/// <c>statsMgr</c>, <c>dailyPuzzleMgr</c>, <c>bonusPuzzleMgr</c>, <c>coinMgr</c> and <c>AchievementManager.Instance</c>)
+/// without depending on the catalog's classes: each manager plugs itself in as start-up creates it and unplugs
+/// itself when destroyed; an unplugged owner is <see cref="AbsentRecordOwner"/>.
 /// </summary>
 public sealed class UserRecordOwners : SingletonBase<UserRecordOwners>
 {

@@ -4,7 +4,7 @@ namespace Managers;
 /// What the backend client and the identity switch need of a puzzle catalog's records: the status text from the
 /// catalog's status store, the recent progress from its progress store. <c>DailyPuzzleManager</c> implements it and
 /// plugs itself in as <see cref="UserRecordOwners.DailyPuzzles"/> when it is added, <c>BonusPuzzleManager</c> as
-/// <see cref="UserRecordOwners.BonusPuzzles"/>; until then <see cref="AbsentRecordOwner"/> stands in.
+/// <see cref="UserRecordOwners.BonusPuzzles"/>; until then <see cref="AbsentRecordOwner"/> answers.
 /// </summary>
 public interface IPuzzleRecordOwner
 {

@@ -2,7 +2,7 @@ namespace Managers;
 
 /// <summary>
 /// The device's coin balance, sent when a new user record is created. <c>CoinManager</c> plugs itself in when it is
-/// added; while there is none, <see cref="AbsentRecordOwner"/> stands in.
+/// added; while there is none, <see cref="AbsentRecordOwner"/> answers.
 /// </summary>
 public interface ICoinBalance
 {

@@ -2,7 +2,7 @@ namespace Managers;
 
 /// <summary>
 /// What the backend client and the identity switch need of the stats records. <c>StatsManager</c> implements it
-/// and start-up plugs it in; before that <see cref="AbsentRecordOwner"/> stands in.
+/// and start-up plugs it in; before that <see cref="AbsentRecordOwner"/> answers.
 /// </summary>
 public interface IStatsRecordOwner
 {

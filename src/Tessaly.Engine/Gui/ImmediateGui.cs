@@ -58,9 +58,11 @@ public sealed partial class ImmediateGui
     {
         ArgumentNullException.ThrowIfNull(world);
         BeginPass(world.Clock.UnscaledDeltaTime);
-        foreach (var component in world.Components)
+        var handlers = world.GuiHandlers;
+        for (int i = 0; i < handlers.Count; i++)
         {
-            if (component is not IGuiHandler handler || !component.Started || !component.IsActiveAndEnabled)
+            var component = handlers[i];
+            if (component is not IGuiHandler handler || component.IsDestroyed || !component.Started || !component.IsActiveAndEnabled)
                 continue;
             Scale = 1f;
             Skin = GuiSkin.Default;
@@ -92,8 +94,10 @@ public sealed partial class ImmediateGui
     private void ReadPointer()
     {
         bool found = false;
-        foreach (var touch in Input.Input.Touches)
+        var touches = Input.Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             if (touch.FingerId != 0)
                 continue;
             found = true;

@@ -102,5 +102,6 @@ public sealed partial class World
         _components.RemoveAll(c => c.IsDestroyed);
         _updaters.RemoveAll(c => c.IsDestroyed);
         _lateUpdaters.RemoveAll(c => c.IsDestroyed);
+        _guiHandlers.RemoveAll(c => c.IsDestroyed);
     }
 }

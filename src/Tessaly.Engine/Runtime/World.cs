@@ -11,6 +11,7 @@ public sealed partial class World : IDisposable
     private readonly List<Component> _components = [];
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _lateUpdaters = [];
+    private readonly List<Component> _guiHandlers = [];
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _wakeQueue = [];
     private readonly List<EngineObject> _destroyQueue = [];
@@ -132,7 +133,12 @@ public sealed partial class World : IDisposable
             _updaters.Add(component);
         if (Overrides.LateUpdate(type))
             _lateUpdaters.Add(component);
+        if (component is Gui.IGuiHandler)
+            _guiHandlers.Add(component);
     }
+
+    /// <summary>The components that draw with the immediate-mode GUI, in the order they were added (destroyed ones may linger until the frame's clean-up).</summary>
+    internal IReadOnlyList<Component> GuiHandlers => _guiHandlers;
 
     internal void Unregister(Component component) => _componentsDirty = true;
 

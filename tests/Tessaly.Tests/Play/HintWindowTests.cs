@@ -122,6 +122,27 @@ public sealed class HintWindowTests
         Assert.Equal("MULE", window.SelectedClueToggleItem!.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    public void TheWordChoiceOpensAtItsFirstRowEvenAfterASlowFrame(float firstFrameSeconds)
+    {
+        using var scene = new BoardScene();
+        var window = scene.Mediator.SelectWordHintWindow!;
+
+        window.ShowPanel = true;
+        window.RefreshCluesList(scene.Entries);
+        window.ResetClueListView();
+        if (firstFrameSeconds > 0f)
+            scene.Host.RunFrame(firstFrameSeconds);
+        scene.Host.StepSeconds(1.5f);
+
+        var card = window.AnimateTarget!.GetComponent<UIWidget>()!.GetWorldRect();
+        var first = window.Rows[0].GetComponent<ClueItem>()!.Background!.GetWorldRect();
+        Assert.True(card.Contains(first.Center), $"the first row {first} lies on the card {card}");
+        Assert.Equal(0f, window.scrollViewPortrait!.VerticalValue, 3);
+    }
+
     private static Vector2 LayerPoint(ShellGame game, Tessaly.Engine.Runtime.GameObject obj)
     {
         var local = game.Windows.SysMsgCamera!.GameObject.InverseTransformPoint(obj.Position);

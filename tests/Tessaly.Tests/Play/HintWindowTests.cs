@@ -123,9 +123,11 @@ public sealed class HintWindowTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.3f)]
-    public void TheWordChoiceOpensAtItsFirstRowEvenAfterASlowFrame(float firstFrameSeconds)
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheWordChoiceOpensAtItsFirstRowEvenAfterASlowFrame(int slowFrame)
     {
         using var scene = new BoardScene();
         var window = scene.Mediator.SelectWordHintWindow!;
@@ -133,9 +135,9 @@ public sealed class HintWindowTests
         window.ShowPanel = true;
         window.RefreshCluesList(scene.Entries);
         window.ResetClueListView();
-        if (firstFrameSeconds > 0f)
-            scene.Host.RunFrame(firstFrameSeconds);
-        scene.Host.StepSeconds(1.5f);
+        // One frame of a loaded machine (a third of a second) among the first ones; -1 for none.
+        for (int frame = 0; frame < 40; frame++)
+            scene.Host.RunFrame(frame == slowFrame ? 0.3f : scene.Host.FrameSeconds);
 
         var card = window.AnimateTarget!.GetComponent<UIWidget>()!.GetWorldRect();
         var first = window.Rows[0].GetComponent<ClueItem>()!.Background!.GetWorldRect();

@@ -1,6 +1,5 @@
 using Managers;
 using Mediators;
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -18,20 +17,14 @@ internal sealed class BonusCheckScene : SceneSwitchCheck
 {
     public const string Line = "bonus-check";
 
-    private string _state = "shop";
+    private string State => Argument ?? "shop";
     private float _seenAt = -1f;
 
     protected override string Target => GameController.BONUS_SCENE;
 
     protected override float ReportAfterSeconds => 1.2f;
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("BonusCheck").AddComponent<BonusCheckScene>();
-        if (args.Length > 0)
-            check._state = args[0];
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<BonusCheckScene>(host, args, "BonusCheck");
 
     protected override void BeforeSwitch(GameController controller)
     {
@@ -39,7 +32,7 @@ internal sealed class BonusCheckScene : SceneSwitchCheck
             return;
         LocalStorageManager.SetInt(BonusSceneMediator.PK_ARE_ALL_COLLECTIONS_DISPLAYED, 1);
         LocalStorageManager.SetString(LocalStorageManager.PK_BONUS_NAV_BREADCRUMB, "");
-        switch (_state)
+        switch (State)
         {
             case "mine":
                 bonus.UnlockCollection("night_sky");
@@ -74,9 +67,9 @@ internal sealed class BonusCheckScene : SceneSwitchCheck
             _seenAt = GameTime.UnscaledTime;
         if (GameTime.UnscaledTime - _seenAt < 1.2f)
             return false;
-        if (_state == "spend" && controller.bonusPuzzleMgr is { } bonus)
+        if (State == "spend" && controller.bonusPuzzleMgr is { } bonus)
             screen.OnClickSubCollections(bonus.GetCollectionListing("seven_seas"), [.. bonus.allBonusPuzzleCollections.GetCollectionsShallow("seven_seas")]);
-        if (_state == "clear")
+        if (State == "clear")
             screen.OnOpenPuzzle("bonus_sky_01", "Puzzle 1");
         return true;
     }
@@ -85,11 +78,7 @@ internal sealed class BonusCheckScene : SceneSwitchCheck
     {
         if (World.Components.OfType<BonusSceneMediator>().FirstOrDefault() is not { } screen || screen.uiRoot?.Camera is not { } camera)
             return;
-        void Print(string name, UIWidget? widget)
-        {
-            if (widget is not null && widget.GameObject.ActiveInHierarchy)
-                ScreenBox.Report($"{Line} {name}", camera, widget);
-        }
+        void Print(string name, UIWidget? widget) => ScreenBox.ReportShown($"{Line} {name}", camera, widget);
         Print("title", screen.PanelTitleLabel);
         Print("toggle", screen.ShowAllToggleButton?.GetComponent<UIWidget>());
         Print("back", screen.BackToButton?.GetComponent<UIWidget>());

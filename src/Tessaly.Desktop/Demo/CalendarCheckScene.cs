@@ -1,5 +1,4 @@
 using Mediators;
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -17,35 +16,20 @@ internal sealed class CalendarCheckScene : SceneSwitchCheck
 {
     public const string Line = "calendar-check";
 
-    private string _state = "today";
+    private string State => Argument ?? "today";
 
     protected override string Target => GameController.CALENDAR_SCENE;
 
     protected override float ReportAfterSeconds => 2f;
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("CalendarCheck").AddComponent<CalendarCheckScene>();
-        if (args.Length > 0)
-            check._state = args[0];
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<CalendarCheckScene>(host, args, "CalendarCheck");
 
     protected override void BeforeSwitch(GameController controller)
     {
-        if (_state != "solved")
+        if (State != "solved")
             return;
         controller.dailyPuzzleMgr?.CompleteActivePuzzle();
-        if (controller.statsMgr is { } stats)
-        {
-            var today = Clock.Today;
-            var start = today.AddDays(-2);
-            stats.statsData.dailyStreak = new Managers.Stats.StreakRecord
-            {
-                startYear = start.Year, startMonth = start.Month, startDay = start.Day,
-                endYear = today.Year, endMonth = today.Month, endDay = today.Day,
-            };
-        }
+        DemoSolves.SeedStreak(controller, 3);
     }
 
     private bool _acted;
@@ -57,16 +41,16 @@ internal sealed class CalendarCheckScene : SceneSwitchCheck
         if (_acted)
             return true;
         _acted = true;
-        if (_state == "landscape" && controller.settingsMgr is { } settings)
+        if (State == "landscape" && controller.settingsMgr is { } settings)
         {
             // As the settings window's switch does: the setting on, and the screen reloaded for it.
             settings.LandscapeEnabled = true;
             controller.ReloadScene(checkOrientation: true);
             return false;
         }
-        if (_state == "picker")
+        if (State == "picker")
             calendar.OnMonthLabelTap();
-        if (_state == "spend" && calendar.SpendCoinsPopup is { } spend)
+        if (State == "spend" && calendar.SpendCoinsPopup is { } spend)
         {
             spend.ShowPanel = true;
             if (spend.CoinsLabel is { } label)
@@ -79,11 +63,7 @@ internal sealed class CalendarCheckScene : SceneSwitchCheck
     {
         if (World.Components.OfType<CalendarSceneMediator>().FirstOrDefault(m => !m.IsDestroyed) is not { } calendar || calendar.uiRoot?.Camera is not { } camera)
             return;
-        void Print(string name, UIWidget? widget)
-        {
-            if (widget is not null && widget.GameObject.ActiveInHierarchy)
-                Log.Info($"{Line} {name} {ScreenBox.Of(camera, widget)}");
-        }
+        void Print(string name, UIWidget? widget) => ScreenBox.ReportShown($"{Line} {name}", camera, widget);
         var block = calendar.PuzzleBlock;
         Print("card", calendar.CalComponent?.CalBackground);
         Print("month", calendar.CalComponent?.MonthLabel);

@@ -3,7 +3,7 @@ using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Desktop.Demo;
 
-/// <summary>Daily solves made up for the screens that show them: a few recent days (today among them, some over an hour) and a streak.</summary>
+/// <summary>Daily solves made up for the screens that show them: a few recent days (today among them, some over an hour) and streaks.</summary>
 internal static class DemoSolves
 {
     /// <summary>Days back from today and their seconds.</summary>
@@ -18,14 +18,20 @@ internal static class DemoSolves
             controller.statsMgr?.RegisterSolve(day, seconds, "demo", WordSearchPuzzleType.Daily);
             controller.dailyPuzzleMgr?.dailyPuzzlesStatus.SetCompletedForDate(day);
         }
-        if (controller.statsMgr is { } stats)
+        SeedStreak(controller, 2);
+    }
+
+    /// <summary>A daily streak of <paramref name="days"/> days that ends today.</summary>
+    public static void SeedStreak(GameController controller, int days)
+    {
+        if (controller.statsMgr is not { } stats)
+            return;
+        var today = Clock.Today;
+        var start = today.AddDays(1 - days);
+        stats.statsData.dailyStreak = new Managers.Stats.StreakRecord
         {
-            var start = today.AddDays(-1);
-            stats.statsData.dailyStreak = new Managers.Stats.StreakRecord
-            {
-                startYear = start.Year, startMonth = start.Month, startDay = start.Day,
-                endYear = today.Year, endMonth = today.Month, endDay = today.Day,
-            };
-        }
+            startYear = start.Year, startMonth = start.Month, startDay = start.Day,
+            endYear = today.Year, endMonth = today.Month, endDay = today.Day,
+        };
     }
 }

@@ -1,7 +1,6 @@
 using Components.Featured;
 using Components.Windows;
 using Managers;
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -20,7 +19,7 @@ internal sealed class FeaturedCheckScene : SceneSwitchCheck
 {
     public const string Line = "featured-check";
 
-    private string _state = "panel";
+    private string State => Argument ?? "panel";
     private int _step;
     private float _stepAt;
 
@@ -28,13 +27,7 @@ internal sealed class FeaturedCheckScene : SceneSwitchCheck
 
     protected override float ReportAfterSeconds => 1.2f;
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("FeaturedCheck").AddComponent<FeaturedCheckScene>();
-        if (args.Length > 0)
-            check._state = args[0];
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<FeaturedCheckScene>(host, args, "FeaturedCheck");
 
     protected override void BeforeSwitch(GameController controller)
     {
@@ -53,7 +46,7 @@ internal sealed class FeaturedCheckScene : SceneSwitchCheck
 
     protected override bool Ready(GameController controller)
     {
-        if (_state == "panel")
+        if (State == "panel")
             return true;
         var window = SystemWindowManager.featuredPuzzlesWindowRef.Alive();
         switch (_step)
@@ -65,9 +58,9 @@ internal sealed class FeaturedCheckScene : SceneSwitchCheck
             case 1:
                 if (window is not { isFinishedAnimate: true } || GameTime.UnscaledTime - _stepAt < 0.8f)
                     return false;
-                if (_state == "window")
+                if (State == "window")
                     return true;
-                string id = _state == "spend-one" ? "february_fridays" : "monday_marathon";
+                string id = State == "spend-one" ? "february_fridays" : "monday_marathon";
                 var tile = window.Groups.First(g => g.PuzzleSet?.id == id).Tiles.First(t => !(controller.dailyPuzzleMgr?.IsPuzzleUnlocked(t.PuzzleDate) ?? true));
                 window.FeatPuzzleMediator?.OpenSelectedPuzzle(tile);
                 Next();
@@ -109,9 +102,6 @@ internal sealed class FeaturedCheckScene : SceneSwitchCheck
         }
     }
 
-    private static void Print(string name, Tessaly.Engine.Rendering.Camera camera, UIWidget? widget)
-    {
-        if (widget is not null && widget.GameObject.ActiveInHierarchy)
-            Log.Info($"{Line} {name} {ScreenBox.Of(camera, widget)}");
-    }
+    private static void Print(string name, Tessaly.Engine.Rendering.Camera camera, UIWidget? widget) =>
+        ScreenBox.ReportShown($"{Line} {name}", camera, widget);
 }

@@ -1,5 +1,4 @@
 using Mediators;
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -17,19 +16,13 @@ internal sealed class HomeCheckScene : SceneSwitchCheck
 {
     public const string Line = "home-check";
 
-    private string _state = "today-not-done";
+    private string State => Argument ?? "today-not-done";
 
     protected override string Target => GameController.HOME_SCENE;
 
     protected override float ReportAfterSeconds => 1.5f;
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("HomeCheck").AddComponent<HomeCheckScene>();
-        if (args.Length > 0)
-            check._state = args[0];
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<HomeCheckScene>(host, args, "HomeCheck");
 
     protected override void BeforeSwitch(GameController controller) => SetState(controller);
 
@@ -41,31 +34,19 @@ internal sealed class HomeCheckScene : SceneSwitchCheck
 
     private void SetState(GameController controller)
     {
-        if (_state != "tour")
+        if (State != "tour")
             TutorialManager.MarkHomeTutorialSeen();
-        if (_state == "today-done")
+        if (State == "today-done")
             controller.dailyPuzzleMgr?.CompleteActivePuzzle();
-        if (_state == "streak" && controller.statsMgr is { } stats)
-        {
-            var today = Clock.Today;
-            var start = today.AddDays(-2);
-            stats.statsData.dailyStreak = new Managers.Stats.StreakRecord
-            {
-                startYear = start.Year, startMonth = start.Month, startDay = start.Day,
-                endYear = today.Year, endMonth = today.Month, endDay = today.Day,
-            };
-        }
+        if (State == "streak")
+            DemoSolves.SeedStreak(controller, 3);
     }
 
     private static void Report(HomeSceneMediator home)
     {
         if (home.uiRoot?.Camera is not { } camera)
             return;
-        void Print(string name, UIWidget? widget)
-        {
-            if (widget is not null && widget.GameObject.ActiveInHierarchy)
-                Log.Info($"{Line} {name} {ScreenBox.Of(camera, widget)}");
-        }
+        void Print(string name, UIWidget? widget) => ScreenBox.ReportShown($"{Line} {name}", camera, widget);
         Print("today", home.TodayBlock?.GetComponent<UIWidget>());
         Print("done", home.TodayBlockComplete?.GetComponent<UIWidget>());
         Print("emoji", home.TodayBlockComplete?.EmojiIcon);

@@ -1,6 +1,5 @@
 using Managers;
 using Mediators;
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Sdk;
@@ -19,24 +18,18 @@ internal sealed class LoginCheckScene : SceneSwitchCheck
 {
     public const string Line = "login-check";
 
-    private string _state = "seen";
+    private string State => Argument ?? "seen";
     private bool _opened;
 
     protected override string Target => GameController.LOGIN_SCENE;
 
     protected override float ReportAfterSeconds => 1.5f;
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("LoginCheck").AddComponent<LoginCheckScene>();
-        if (args.Length > 0)
-            check._state = args[0];
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<LoginCheckScene>(host, args, "LoginCheck");
 
     protected override void BeforeSwitch(GameController controller)
     {
-        if (_state == "first")
+        if (State == "first")
             LocalStorageManager.DeleteKey(LocalStorageManager.PK_LOGIN_TUTORIAL_PREF);
         else
             LocalStorageManager.SetInt(LocalStorageManager.PK_LOGIN_TUTORIAL_PREF, 1);
@@ -46,25 +39,21 @@ internal sealed class LoginCheckScene : SceneSwitchCheck
     {
         if (World.Components.OfType<LoginSceneMediator>().FirstOrDefault() is not { } login)
             return false;
-        if (!_opened && _state is "window" or "chooser")
+        if (!_opened && State is "window" or "chooser")
         {
             _opened = true;
             login.HandleLoginButton();
-            if (_state == "chooser" && SystemWindowManager.signInWindowRef is { } window)
+            if (State == "chooser" && SystemWindowManager.signInWindowRef is { } window)
                 window.HandleFBLoginOnClick();
         }
-        return _state != "chooser" || SocialLoginSdk.For(World).Chooser?.IsShowing == true;
+        return State != "chooser" || SocialLoginSdk.For(World).Chooser?.IsShowing == true;
     }
 
     protected override void Report(GameController controller)
     {
         if (World.Components.OfType<LoginSceneMediator>().FirstOrDefault() is not { uiRoot.Camera: { } camera } login)
             return;
-        void Print(string name, UIWidget? widget)
-        {
-            if (widget is not null && widget.GameObject.ActiveInHierarchy)
-                Log.Info($"{Line} {name} {ScreenBox.Of(camera, widget)}");
-        }
+        void Print(string name, UIWidget? widget) => ScreenBox.ReportShown($"{Line} {name}", camera, widget);
         Print("signin", login.LoginButton?.GetComponent<UIWidget>());
         Print("guest", login.GuestButton?.GetComponent<UIWidget>());
         Print("reward", login.RewardBox?.GetComponentInChildren<UISprite>());

@@ -1,4 +1,3 @@
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
@@ -17,22 +16,14 @@ internal sealed class NavCheckScene : SceneSwitchCheck
     public const string BarLine = "nav-check bar";
     public const string TabLine = "nav-check tab";
 
-    private string _target = GameController.HOME_SCENE;
-
-    protected override string Target => _target;
+    protected override string Target => Argument ?? GameController.HOME_SCENE;
 
     protected override float ReportAfterSeconds => 1f;
 
     /// <summary>The bar is what the check looks at, so the home tour counts as seen.</summary>
     protected override void BeforeSwitch(GameController controller) => TutorialManager.MarkHomeTutorialSeen();
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("NavCheck").AddComponent<NavCheckScene>();
-        if (args.Length > 0)
-            check._target = args[0];
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<NavCheckScene>(host, args, "NavCheck");
 
     protected override void Report(GameController controller)
     {

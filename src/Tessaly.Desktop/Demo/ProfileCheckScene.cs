@@ -1,5 +1,4 @@
 using Mediators;
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -16,22 +15,15 @@ internal sealed class ProfileCheckScene : SceneSwitchCheck
 {
     public const string Line = "profile-check";
 
-    private bool _solves;
-
     protected override string Target => GameController.PROFILE_SCENE;
 
     protected override float ReportAfterSeconds => 1.5f;
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("ProfileCheck").AddComponent<ProfileCheckScene>();
-        check._solves = args.Length > 0 && args[0] == "solves";
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<ProfileCheckScene>(host, args, "ProfileCheck");
 
     protected override void BeforeSwitch(GameController controller)
     {
-        if (_solves)
+        if (Argument == "solves")
             DemoSolves.Seed(controller);
     }
 
@@ -39,11 +31,7 @@ internal sealed class ProfileCheckScene : SceneSwitchCheck
     {
         if (World.Components.OfType<ProfileSceneMediator>().FirstOrDefault() is not { uiRoot.Camera: { } camera } profile)
             return;
-        void Print(string name, UIWidget? widget)
-        {
-            if (widget is not null && widget.GameObject.ActiveInHierarchy)
-                ScreenBox.Report($"{Line} {name}", camera, widget);
-        }
+        void Print(string name, UIWidget? widget) => ScreenBox.ReportShown($"{Line} {name}", camera, widget);
         Print("description", profile.ProfileDescriptControl?.GetComponent<UIWidget>());
         Print("streak", profile.StreakComponentBlock?.GetComponent<UIWidget>());
         Print("best", profile.BestTimeText);

@@ -1,3 +1,5 @@
+using Tessaly.Engine.Content;
+using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Desktop.Demo;
@@ -12,10 +14,25 @@ internal abstract class SceneSwitchCheck : Component
     private float _readyAt = -1f;
     private bool _reported;
 
+    /// <summary>The demo's first argument (the state the check shows); null without one.</summary>
+    protected string? Argument { get; private set; }
+
     /// <summary>The scene the check sends the game to.</summary>
     protected abstract string Target { get; }
 
     protected abstract float ReportAfterSeconds { get; }
+
+    /// <summary>
+    /// Starts the game on the sample puzzle (<see cref="DemoBoot.Play"/>) and adds the check <typeparamref name="T"/>,
+    /// given the demo's first argument.
+    /// </summary>
+    protected static T Launch<T>(GameHost host, string[] args, string name) where T : SceneSwitchCheck, new()
+    {
+        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
+        var check = new GameObject(name).AddComponent<T>();
+        check.Argument = args.Length > 0 ? args[0] : null;
+        return check;
+    }
 
     /// <summary>Runs just before the scene switch, to set up what the target scene will show.</summary>
     protected virtual void BeforeSwitch(GameController controller)

@@ -1,6 +1,5 @@
 using Components.Scores;
 using Mediators;
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -17,22 +16,15 @@ internal sealed class ScoresCheckScene : SceneSwitchCheck
 {
     public const string Line = "scores-check";
 
-    private bool _solves;
-
     protected override string Target => GameController.SCORES_SCENE;
 
     protected override float ReportAfterSeconds => 2.5f;
 
-    public static void Boot(GameHost host, string[] args)
-    {
-        DemoBoot.Play(host, Path.Combine(Resources.Root, Program.SamplePuzzle), null);
-        var check = new GameObject("ScoresCheck").AddComponent<ScoresCheckScene>();
-        check._solves = args.Length > 0 && args[0] == "solves";
-    }
+    public static void Boot(GameHost host, string[] args) => Launch<ScoresCheckScene>(host, args, "ScoresCheck");
 
     protected override void BeforeSwitch(GameController controller)
     {
-        if (_solves)
+        if (Argument == "solves")
             DemoSolves.Seed(controller);
     }
 
@@ -40,11 +32,7 @@ internal sealed class ScoresCheckScene : SceneSwitchCheck
     {
         if (World.Components.OfType<ScoresSceneMediator>().FirstOrDefault() is not { uiRoot.Camera: { } camera } scores)
             return;
-        void Print(string name, UIWidget? widget)
-        {
-            if (widget is not null && widget.GameObject.ActiveInHierarchy)
-                ScreenBox.Report($"{Line} {name}", camera, widget);
-        }
+        void Print(string name, UIWidget? widget) => ScreenBox.ReportShown($"{Line} {name}", camera, widget);
         Print("carousel", scores.ThemeStatus?.ThemePic);
         Print("description", scores.ProfileControl?.GetComponent<UIWidget>());
         Print("list", scores.DragPanel?.GetComponent<UIWidget>());

@@ -27,5 +27,12 @@ internal static class ScreenBox
             Report(line, camera, widget.GetWorldRect());
     }
 
+    /// <summary>Prints "LINE x y width height" for the widget when it shows; nothing otherwise.</summary>
+    public static void ReportShown(string line, Camera camera, UIWidget? widget)
+    {
+        if (widget is not null && widget.GameObject.ActiveInHierarchy)
+            Report(line, camera, widget);
+    }
+
     public static void Report(string line, Camera camera, Rect rect) => Log.Info($"{line} {Of(camera, rect)}");
 }

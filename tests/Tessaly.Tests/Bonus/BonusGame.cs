@@ -10,6 +10,7 @@ using Tessaly.Engine.UI;
 using Tessaly.Tests.Backend;
 using Tessaly.Tests.Services;
 using Tessaly.Tests.Shell;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Bonus;
 
@@ -76,12 +77,7 @@ internal sealed class BonusGame : IDisposable
     public BonusCollectionComponent TileOf(string title) => CollectionTiles.Single(t => t.Title!.Text == title);
 
     /// <summary>A tap at the middle of a widget of the bonus scene.</summary>
-    public void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        Game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    public void Tap(UIWidget widget) => Game.Host.Tap(widget);
 
     public void Tap(Component part) => Tap(part.GetComponent<UIWidget>()!);
 

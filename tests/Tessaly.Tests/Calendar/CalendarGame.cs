@@ -10,6 +10,7 @@ using Tessaly.Tests.Backend;
 using Tessaly.Tests.Home;
 using Tessaly.Tests.Services;
 using Tessaly.Tests.Shell;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Calendar;
 
@@ -95,12 +96,7 @@ internal sealed class CalendarGame : IDisposable
     public UIButton Shown(params UIButton?[] buttons) => buttons.Single(b => b is not null && b.GameObject.ActiveInHierarchy)!;
 
     /// <summary>A tap at the middle of a widget (of the scene or of the system layer).</summary>
-    public void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        Game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    public void Tap(UIWidget widget) => Game.Host.Tap(widget);
 
     public void Tap(Component part) => Tap(part.GetComponent<UIWidget>()!);
 

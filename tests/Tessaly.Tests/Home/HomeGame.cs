@@ -5,6 +5,7 @@ using Mediators;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 using Tessaly.Tests.Shell;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Home;
 
@@ -47,12 +48,7 @@ internal sealed class HomeGame : IDisposable
     }
 
     /// <summary>A tap at the middle of a widget of the home screen.</summary>
-    public void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        Game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    public void Tap(UIWidget widget) => Game.Host.Tap(widget);
 
     public void Tap(Component part) => Tap(part.GetComponent<UIWidget>()!);
 

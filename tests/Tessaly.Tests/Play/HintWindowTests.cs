@@ -122,6 +122,29 @@ public sealed class HintWindowTests
         Assert.Equal("MULE", window.SelectedClueToggleItem!.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheWordChoiceOpensAtItsFirstRowEvenAfterASlowFrame(int slowFrame)
+    {
+        using var scene = new BoardScene();
+        var window = scene.Mediator.SelectWordHintWindow!;
+
+        window.ShowPanel = true;
+        window.RefreshCluesList(scene.Entries);
+        window.ResetClueListView();
+        // One frame of a loaded machine (a third of a second) among the first ones; -1 for none.
+        for (int frame = 0; frame < 40; frame++)
+            scene.Host.RunFrame(frame == slowFrame ? 0.3f : scene.Host.FrameSeconds);
+
+        var card = window.AnimateTarget!.GetComponent<UIWidget>()!.GetWorldRect();
+        var first = window.Rows[0].GetComponent<ClueItem>()!.Background!.GetWorldRect();
+        Assert.True(card.Contains(first.Center), $"the first row {first} lies on the card {card}");
+        Assert.Equal(0f, window.scrollViewPortrait!.VerticalValue, 3);
+    }
+
     private static Vector2 LayerPoint(ShellGame game, Tessaly.Engine.Runtime.GameObject obj)
     {
         var local = game.Windows.SysMsgCamera!.GameObject.InverseTransformPoint(obj.Position);

@@ -7,6 +7,7 @@ using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Storage;
 using Tessaly.Engine.UI;
 using Tessaly.Tests.Puzzle;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Play;
 
@@ -16,13 +17,7 @@ internal static class PlayScene
     public const string Fixture = "daily-15x15.xml";
 
     /// <summary>A tap on a widget of the scene's UI or of the system layer, at its centre.</summary>
-    public static void Tap(BoardScene scene, UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)?.Camera ?? throw new InvalidOperationException(widget.GameObject.Name + " is not under a UI root");
-        var rect = widget.GetWorldRect();
-        var screen = camera.WorldToScreenPoint(new Vector3(rect.Center, 0f));
-        scene.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    public static void Tap(BoardScene scene, UIWidget widget) => scene.Host.Tap(widget);
 
     public static void Tap(BoardScene scene, UIButton button) => Tap(scene, button.GetComponent<UIWidget>()!);
 

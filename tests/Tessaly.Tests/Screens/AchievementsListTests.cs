@@ -31,19 +31,14 @@ public sealed class AchievementsListTests : IClassFixture<BackendServer>, IDispo
         SolvesPerDay = [0, 0, 1, 0, 0, 0, 0],
     };
 
-    private readonly CultureScope _culture = new("en-US");
+    private readonly AchievementsGame _achievements;
     private readonly ShellGame _game;
 
     public AchievementsListTests(BackendServer server)
     {
         Server = server;
-        _game = new ShellGame(beforeBoot: _ =>
-        {
-            BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, ClientHarness.BuildNumber);
-            AchievementManager.Instance.Sources = _records;
-        });
-        RunUntil(() => Manager.GetAchievements(false).Count == 10 && _game.Controller.coinMgr!.CurrentCoins == 50, "the definitions and the player's coins");
-        Manager.UpdateAllAchievementProgress();
+        _achievements = new AchievementsGame(server, _records);
+        _game = _achievements.Game;
     }
 
     private BackendServer Server { get; }
@@ -52,12 +47,7 @@ public sealed class AchievementsListTests : IClassFixture<BackendServer>, IDispo
 
     private static AchievementsListWindow? Window => SystemWindowManager._achievementsListWindowRef;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        BackendSettings.Current = null;
-        _culture.Dispose();
-    }
+    public void Dispose() => _achievements.Dispose();
 
     /// <summary>Each row as the player reads it: title, level line, then the progress line or "[Claim]", and "*" for the medal.</summary>
     private static List<string> Shown()
@@ -84,23 +74,9 @@ public sealed class AchievementsListTests : IClassFixture<BackendServer>, IDispo
         Assert.True(Window!.ShowPanel);
     }
 
-    private void RunUntil(Func<bool> condition, string what)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && waited.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            SpinWait.SpinUntil(() => MainThread.Pending > 0, 5);
-            _game.Step();
-        }
-        Assert.True(condition(), "waited for " + what);
-    }
+    private void RunUntil(Func<bool> condition, string what) => _achievements.RunUntil(condition, what);
 
-    private void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        _game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    private void Tap(UIWidget widget) => _game.Host.Tap(widget);
 
     /// <summary>
     /// Taps a row's claim button, and claims on the same row again before the coins have come (a second tap on a
@@ -249,7 +225,7 @@ public sealed class AchievementsListTests : IClassFixture<BackendServer>, IDispo
         return badge;
     }
 
-    private static string Count(NotificationDisplay badge) => badge.NotificationIndicator!.ActiveSelf ? badge.NotificationCountLabel!.Text : "-";
+    private static string Count(NotificationDisplay badge) => AchievementsGame.Count(badge);
 
     private static string DailyPuzzleUtilTitle(int day) => Managers.Puzzles.DailyPuzzleUtil.TitleForDayOfWeek(day);
 }

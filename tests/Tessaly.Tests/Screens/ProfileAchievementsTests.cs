@@ -23,48 +23,22 @@ namespace Tessaly.Tests.Screens;
 [Collection("Serial")]
 public sealed class ProfileAchievementsTests : IClassFixture<BackendServer>, IDisposable
 {
-    private readonly CultureScope _culture = new("en-US");
+    private readonly AchievementsGame _achievements;
     private readonly ShellGame _game;
     private readonly BackendServer _server;
 
     public ProfileAchievementsTests(BackendServer server)
     {
         _server = server;
-        _game = new ShellGame(beforeBoot: _ =>
-        {
-            BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, ClientHarness.BuildNumber);
-            AchievementManager.Instance.Sources = new FakeAchievementRecords { TotalSolves = 12, BonusSolves = 6, SolvesPerDay = [0, 0, 1, 0, 0, 0, 0] };
-        });
-        RunUntil(() => AchievementManager.Instance.GetAchievements(false).Count == 10 && _game.Controller.coinMgr!.CurrentCoins == 50);
-        AchievementManager.Instance.UpdateAllAchievementProgress();
+        _achievements = new AchievementsGame(server, new FakeAchievementRecords { TotalSolves = 12, BonusSolves = 6, SolvesPerDay = [0, 0, 1, 0, 0, 0, 0] });
+        _game = _achievements.Game;
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        BackendSettings.Current = null;
-        _culture.Dispose();
-    }
+    public void Dispose() => _achievements.Dispose();
 
-    private void RunUntil(Func<bool> condition)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && waited.Elapsed < TimeSpan.FromSeconds(20))
-        {
-            SpinWait.SpinUntil(() => MainThread.Pending > 0, 5);
-            _game.Step();
-        }
-        Assert.True(condition());
-    }
+    private void Tap(UIWidget widget) => _game.Host.Tap(widget);
 
-    private void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        _game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
-
-    private static string Count(NotificationDisplay badge) => badge.NotificationIndicator!.ActiveSelf ? badge.NotificationCountLabel!.Text : "-";
+    private static string Count(NotificationDisplay badge) => AchievementsGame.Count(badge);
 
     /// <summary>Opens the active list from the profile, taps the first row's claim button twice and waits for the coins.</summary>
     private void ClaimFirst(ProfileSceneMediator profile)
@@ -76,7 +50,7 @@ public sealed class ProfileAchievementsTests : IClassFixture<BackendServer>, IDi
         int coins = _game.Controller.coinMgr!.CurrentCoins;
         Tap(row.ClaimButton!.GetComponent<UIWidget>()!);
         row.HandleClaimButtonClick();
-        RunUntil(() => _game.Controller.coinMgr!.CurrentCoins != coins && !window.GameObject.ActiveSelf);
+        _achievements.RunUntil(() => _game.Controller.coinMgr!.CurrentCoins != coins && !window.GameObject.ActiveSelf, "the claim's coins");
         while (_game.Windows.AnyPopupsOpen())
         {
             _game.PressEscape();

@@ -43,12 +43,7 @@ public sealed class ProfileScreenTests : IDisposable
         _game.Controller.dailyPuzzleMgr!.dailyPuzzlesStatus.SetCompletedForDate(day);
     }
 
-    private void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        _game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    private void Tap(UIWidget widget) => _game.Host.Tap(widget);
 
     [Fact]
     public void WithoutASolveTheCountsAreZeroAndTheStartButtonOpensTheCalendar()

@@ -203,10 +203,5 @@ public sealed class ScoresScreenTests : IDisposable
         Assert.DoesNotContain(log.Messages, m => m.Contains("failed", StringComparison.OrdinalIgnoreCase));
     }
 
-    private void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        _game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    private void Tap(UIWidget widget) => _game.Host.Tap(widget);
 }

@@ -3,6 +3,7 @@ using DataObjects;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.UI;
 using VXUtils;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Screens;
 
@@ -54,9 +55,7 @@ public sealed class ThemeCarouselTests
 
         public void Swipe(float rightward)
         {
-            var widget = Carousel.GetComponent<UIWidget>()!;
-            var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-            var centre = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
+            var centre = WidgetTaps.ScreenCentre(Carousel.GetComponent<UIWidget>()!);
             var from = new Vector2(centre.X - rightward / 2f, centre.Y);
             Host.Drag(from, from + new Vector2(rightward, 0f));
         }

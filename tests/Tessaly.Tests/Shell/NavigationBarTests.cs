@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.UI;
 using VXUtils;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Shell;
 
@@ -21,13 +22,7 @@ public sealed class NavigationBarTests
 
     private static string? IconSprite(UIButton tab) => tab.TweenTarget!.GetComponent<UISprite>()!.SpriteName;
 
-    private static void Tap(HeadlessHost host, UIButton button)
-    {
-        var widget = button.GetComponent<UIWidget>()!;
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    private static void Tap(HeadlessHost host, UIButton button) => host.Tap(button.GetComponent<UIWidget>()!);
 
     /// <summary>The tab marked, in the order Home, Profile, Score, Calendar, Bonus; -1 for none.</summary>
     [Theory]

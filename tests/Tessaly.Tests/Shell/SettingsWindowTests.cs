@@ -7,6 +7,7 @@ using Tessaly.Engine.Device;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 using Sound = Tessaly.Engine.Audio.Audio;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Shell;
 
@@ -15,12 +16,7 @@ namespace Tessaly.Tests.Shell;
 public sealed class SettingsWindowTests
 {
     /// <summary>Taps the centre of a widget of the system layer.</summary>
-    internal static void Tap(ShellGame game, UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)?.Camera ?? throw new InvalidOperationException(widget.GameObject.Name + " is not under a UI root");
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        game.Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    internal static void Tap(ShellGame game, UIWidget widget) => game.Host.Tap(widget);
 
     internal static void Tap(ShellGame game, UIButton button) => Tap(game, button.GetComponent<UIWidget>()!);
 

@@ -7,6 +7,7 @@ using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 using VXUtils;
+using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Startup;
 
@@ -52,12 +53,7 @@ internal sealed class StartupRun : IAsyncDisposable
     }
 
     /// <summary>A tap at the centre of a widget, through its UI root's camera.</summary>
-    public void Tap(UIWidget widget)
-    {
-        var camera = UIRoot.Find(widget.GameObject)!.Camera!;
-        var screen = camera.WorldToScreenPoint(new Vector3(widget.GetWorldRect().Center, 0f));
-        Host.Tap(new Vector2(screen.X, screen.Y));
-    }
+    public void Tap(UIWidget widget) => Host.Tap(widget);
 
     public void Tap(UIButton button) => Tap(button.GetComponent<UIWidget>()!);
 

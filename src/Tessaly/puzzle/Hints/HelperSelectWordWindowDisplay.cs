@@ -93,7 +93,7 @@ public class HelperSelectWordWindowDisplay : ModalWindowPanel
         cluesTable.RepositionNow = true;
     }
 
-    /// <summary>After 0.2 s the list goes back to its top.</summary>
+    /// <summary>After 0.2 s, once its rows are built and laid out, the list goes back to its top.</summary>
     public void ResetClueListView() => StartRoutine(RefreshClueListView());
 
     /// <summary>The rows' change handler: keeps the row turned on and reports it once the list is built.</summary>
@@ -135,6 +135,10 @@ public class HelperSelectWordWindowDisplay : ModalWindowPanel
     private IEnumerator RefreshClueListView()
     {
         yield return new WaitForSeconds(WAIT_TO_RESET_CLUELIST);
+        // A slow frame can end the wait before the table has laid out its rows for the last time (once they are
+        // built); measured before that, the rows would leave the list scrolled past its top once they are placed.
+        while (!listHasBeenBuilt || cluesTable is { RepositionNow: true })
+            yield return null;
         if (cluesScrollView is null)
             yield break;
         cluesScrollView.MoveRelative(Vector2.Zero);

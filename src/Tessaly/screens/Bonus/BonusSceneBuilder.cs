@@ -31,7 +31,6 @@ public static class BonusSceneBuilder
     private const int TapAreaDepth = 3;
     private const int BlockerDepth = 25;
     private const int WindowDepth = 30;
-    private const float LandscapeBarWidth = 1400f;
 
     public static void Build(Scene scene) => Create();
 
@@ -66,10 +65,7 @@ public static class BonusSceneBuilder
         mediator.CollectionButton = BonusTileParts.CollectionTile(c);
         mediator.PuzzleButton = BonusTileParts.PuzzleTile(c);
 
-        var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
-        var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
-        mediator.NavBarPortrait = portrait.GameObject;
-        mediator.NavBarLandscape = landscape.GameObject;
+        SceneFrame.NavigationBars(root.GameObject, mediator, BarDepth);
         // Made after the bars, so they are drawn over the bars too.
         mediator.blocker = Blocker(root.GameObject);
         mediator.BonusClearReviewWindowPopup = BonusWindowTemplates.ClearReviewWindow(root.GameObject, WindowDepth);

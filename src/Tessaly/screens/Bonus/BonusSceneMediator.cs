@@ -192,13 +192,7 @@ public partial class BonusSceneMediator : BaseSceneMediator
             window.ContinueFunctionAction = null;
             window.ClearNowFunctionAction = null;
         }
-        if (NavBarControl.Alive() is { } bar)
-        {
-            bar.HomeBtnAction = null;
-            bar.CalendarBtnAction = null;
-            bar.ProfileBtnAction = null;
-            bar.ScoreBtnAction = null;
-        }
+        NavBarControl.Alive()?.ClearActions();
     }
 
     /// <summary>Back from a deeper level: the last trail entry goes and the level before it is drawn again.</summary>

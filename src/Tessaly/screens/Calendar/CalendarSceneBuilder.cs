@@ -21,7 +21,6 @@ public static class CalendarSceneBuilder
     private const int BarDepth = 40;
     private const int SpendWindowDepth = 45;
     private const int PickerWindowDepth = 46;
-    private const float LandscapeBarWidth = 1400f;
     private const float MonthLabelTouchDepth = 60;
 
     public static void Build(Scene scene) => Create();
@@ -31,19 +30,11 @@ public static class CalendarSceneBuilder
         NavSprites.Register();
         PlaySprites.Register();
         HomeHeaderBuilder.RegisterSprites();
-        var root = UIRoot.Create("CalendarScene UI Root");
-        root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
-        var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();
-        container.SetAnchor(root.GameObject);
-        WindowParts.Sprite("Paper", container.GameObject, WindowStyle.SolidSprite, WindowStyle.Paper, Vector2.One, 0).SetAnchor(root.GameObject);
-        var c = container.GameObject;
-
-        var mediator = new GameObject(GameController.CALENDAR_SCENE).AddComponent<CalendarSceneMediator>();
-        mediator.uiRoot = root;
-        mediator.uiRootCam = root.Camera;
-        mediator.MainContainerWidget = container;
-        mediator.MainContainerCamera = root.Camera;
+        var mediator = SceneFrame.Screen<CalendarSceneMediator>("CalendarScene UI Root", GameController.CALENDAR_SCENE);
+        var root = mediator.uiRoot!;
+        var container = mediator.MainContainerWidget!;
         mediator.MainContainer = container;
+        var c = container.GameObject;
 
         mediator.NumCoinLabel = Coins(c, out var store);
         mediator.CoinStoreButton = store;
@@ -60,10 +51,7 @@ public static class CalendarSceneBuilder
         mediator.SpendCoinsPopup = CoinWindowTemplates.SpendCoinWindow(root.GameObject, SpendWindowDepth);
         mediator.MonthYearPicker = PickerWindow(root.GameObject);
 
-        var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
-        var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
-        mediator.NavBarPortrait = portrait.GameObject;
-        mediator.NavBarLandscape = landscape.GameObject;
+        SceneFrame.NavigationBars(root.GameObject, mediator, BarDepth);
         return mediator;
     }
 

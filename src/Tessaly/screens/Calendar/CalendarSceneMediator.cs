@@ -346,14 +346,7 @@ public partial class CalendarSceneMediator : BaseSceneMediator
                 spend.StartSolving?.OnClick.Remove(eventDelRemoveCoinsAction);
             spend.OnCloseHandler = null;
         }
-        if (NavBarControl is { } bar)
-        {
-            bar.HomeBtnAction = null;
-            bar.CalendarBtnAction = null;
-            bar.ProfileBtnAction = null;
-            bar.ScoreBtnAction = null;
-            bar.BonusBtnAction = null;
-        }
+        NavBarControl?.ClearActions();
         if (eventDelCoinStoreButtonClick is not null)
             CoinStoreButton?.OnClick.Remove(eventDelCoinStoreButtonClick);
         if (gameController?.coinMgr is { } coins)

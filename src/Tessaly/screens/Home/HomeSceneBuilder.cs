@@ -19,7 +19,6 @@ public static class HomeSceneBuilder
 {
     private const int BarDepth = 20;
     private const int TutorialDepth = 30;
-    private const float LandscapeBarWidth = 1400f;
 
     public static void Build(Scene scene) => Create();
 
@@ -28,18 +27,9 @@ public static class HomeSceneBuilder
         NavSprites.Register();
         PlaySprites.Register();
         HomeHeaderBuilder.RegisterSprites();
-        var root = UIRoot.Create("HomeScene UI Root");
-        root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
-        var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();
-        container.SetAnchor(root.GameObject);
-        WindowParts.Sprite("Paper", container.GameObject, WindowStyle.SolidSprite, WindowStyle.Paper, Vector2.One, 0).SetAnchor(root.GameObject);
-
-        var mediator = new GameObject(GameController.HOME_SCENE).AddComponent<HomeSceneMediator>();
-        mediator.uiRoot = root;
-        mediator.uiRootCam = root.Camera;
-        mediator.MainContainerWidget = container;
-        mediator.MainContainerCamera = root.Camera;
-        var c = container.GameObject;
+        var mediator = SceneFrame.Screen<HomeSceneMediator>("HomeScene UI Root", GameController.HOME_SCENE);
+        var root = mediator.uiRoot!;
+        var c = mediator.MainContainerWidget!.GameObject;
         mediator.LoggedInComponent = HomeHeaderBuilder.SignIn(c, out var rewardBox);
         mediator.RewardBox = rewardBox;
         mediator.CoinsLabel = HomeHeaderBuilder.Coins(c, out var addCoin);
@@ -51,10 +41,7 @@ public static class HomeSceneBuilder
         mediator.FeaturedPuzzlesBlock = messageBlock;
         mediator.StreakComponentBlock = HomeHeaderBuilder.Streak(c);
         mediator.VXLogoBlock = HomeHeaderBuilder.MakerLogo(c);
-        var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
-        var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
-        mediator.NavBarPortrait = portrait.GameObject;
-        mediator.NavBarLandscape = landscape.GameObject;
+        var portrait = SceneFrame.NavigationBars(root.GameObject, mediator, BarDepth);
         var targets = new HomeTutorialPages.Targets(mediator.TodayBlock.GetComponent<UIWidget>()!,
             mediator.featuredPuzzleComponent.GetComponent<UIWidget>()!, addCoin.GetComponent<UIWidget>()!,
             mediator.LoggedInComponent.GetComponent<UIWidget>()!, portrait.GetComponent<UIWidget>()!);

@@ -169,12 +169,6 @@ public partial class HomeSceneMediator
             TodayBlock?.Button?.OnClick.Remove(_LoadSolvingSceneEventDel);
         if (_LoadCalendarSceneEventDel is not null)
             TodayBlockComplete?.Button?.OnClick.Remove(_LoadCalendarSceneEventDel);
-        if (NavBarControl is { } bar)
-        {
-            bar.CalendarBtnAction = null;
-            bar.ProfileBtnAction = null;
-            bar.ScoreBtnAction = null;
-            bar.BonusBtnAction = null;
-        }
+        NavBarControl?.ClearActions();
     }
 }

@@ -17,7 +17,6 @@ using Tessaly.Engine.UI;
 public static class ProfileSceneBuilder
 {
     private const int BarDepth = 20;
-    private const float LandscapeBarWidth = 1400f;
 
     public const float ColumnTop = 190f;
     public const float Width = ProfileDescriptionBuilder.Width;
@@ -41,19 +40,10 @@ public static class ProfileSceneBuilder
     {
         NavSprites.Register();
         PlaySprites.Register();
-        var root = UIRoot.Create("ProfileScene UI Root");
-        root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
-        var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();
-        container.SetAnchor(root.GameObject);
-        WindowParts.Sprite("Paper", container.GameObject, WindowStyle.SolidSprite, WindowStyle.Paper, Vector2.One, 0).SetAnchor(root.GameObject);
+        var mediator = SceneFrame.Screen<ProfileSceneMediator>("ProfileScene UI Root", GameController.PROFILE_SCENE);
+        var root = mediator.uiRoot!;
 
-        var mediator = new GameObject(GameController.PROFILE_SCENE).AddComponent<ProfileSceneMediator>();
-        mediator.uiRoot = root;
-        mediator.uiRootCam = root.Camera;
-        mediator.MainContainerWidget = container;
-        mediator.MainContainerCamera = root.Camera;
-
-        var column = Column(container.GameObject);
+        var column = Column(mediator.MainContainerWidget!.GameObject);
         mediator.ProfileDescriptControl = ProfileDescriptionBuilder.ForProfile(Cell("DescriptionCell", column, ProfileDescriptionBuilder.Height), 4);
         var streak = StreakWidgetBuilder.Build(column, "StreakComponentBlock", 4);
         var rowWidth = new GameObject("RowWidth", streak.GameObject).AddComponent<UIWidget>();
@@ -65,10 +55,7 @@ public static class ProfileSceneBuilder
         Buttons(mediator, Cell("ButtonsCell", column, WindowStyle.ButtonHeight + 10f));
 
         mediator.AboutWindow = AboutWindowTemplate.Build(root.GameObject);
-        var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
-        var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
-        mediator.NavBarPortrait = portrait.GameObject;
-        mediator.NavBarLandscape = landscape.GameObject;
+        SceneFrame.NavigationBars(root.GameObject, mediator, BarDepth);
         return mediator;
     }
 

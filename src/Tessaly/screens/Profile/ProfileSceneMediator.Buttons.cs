@@ -43,14 +43,7 @@ public partial class ProfileSceneMediator
 
     public void RemoveEventListeners()
     {
-        if (NavBarControl is { } bar)
-        {
-            bar.CalendarBtnAction = null;
-            bar.HomeBtnAction = null;
-            bar.ScoreBtnAction = null;
-            bar.ProfileBtnAction = null;
-            bar.BonusBtnAction = null;
-        }
+        NavBarControl?.ClearActions();
         foreach (var (button, handler) in _clickBindings)
             button.Alive()?.OnClick.Remove(this, handler);
         if (gameController?.coinMgr is { } coins)

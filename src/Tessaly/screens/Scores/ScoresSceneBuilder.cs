@@ -16,7 +16,6 @@ using Tessaly.Engine.UI;
 public static class ScoresSceneBuilder
 {
     private const int BarDepth = 20;
-    private const float LandscapeBarWidth = 1400f;
 
     public const float BannerRoom = 150f;
     public const float CarouselTop = BannerRoom + 40f;
@@ -31,28 +30,16 @@ public static class ScoresSceneBuilder
     {
         NavSprites.Register();
         PlaySprites.Register();
-        var root = UIRoot.Create("ScoresScene UI Root");
-        root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
+        var mediator = SceneFrame.Screen<ScoresSceneMediator>("ScoresScene UI Root", GameController.SCORES_SCENE);
+        var root = mediator.uiRoot!;
         root.Camera!.CullingMask |= 1 << ScoresSceneMediator.SCORE_LIST_LAYER;
-        var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();
-        container.SetAnchor(root.GameObject);
-        WindowParts.Sprite("Paper", container.GameObject, WindowStyle.SolidSprite, WindowStyle.Paper, Vector2.One, 0).SetAnchor(root.GameObject);
-        var c = container.GameObject;
-
-        var mediator = new GameObject(GameController.SCORES_SCENE).AddComponent<ScoresSceneMediator>();
-        mediator.uiRoot = root;
-        mediator.uiRootCam = root.Camera;
-        mediator.MainContainerWidget = container;
-        mediator.MainContainerCamera = root.Camera;
+        var c = mediator.MainContainerWidget!.GameObject;
         mediator.ThemeStatus = ThemeCarouselBuilder.Build(TopSlot("CarouselSlot", c, CarouselTop + ThemeCarouselBuilder.HEIGHT / 2f), 10);
         mediator.ProfileControl = ProfileDescriptionBuilder.ForScores(TopSlot("DescriptionSlot", c, DescriptionTop + ProfileDescriptionBuilder.Height / 2f), 4);
         BuildList(mediator, c);
         ScoreListTemplates.Build(mediator, c);
 
-        var portrait = NavigationBarBuilder.Build(root.GameObject, "NavBarPortrait", BarDepth);
-        var landscape = NavigationBarBuilder.Build(root.GameObject, "NavBarLandscape", BarDepth, LandscapeBarWidth);
-        mediator.NavBarPortrait = portrait.GameObject;
-        mediator.NavBarLandscape = landscape.GameObject;
+        SceneFrame.NavigationBars(root.GameObject, mediator, BarDepth);
         return mediator;
     }
 

@@ -199,13 +199,7 @@ public partial class ScoresSceneMediator : BaseSceneMediator
 
     public void RemoveEventListeners()
     {
-        if (NavBarControl is { } bar)
-        {
-            bar.CalendarBtnAction = null;
-            bar.HomeBtnAction = null;
-            bar.ProfileBtnAction = null;
-            bar.BonusBtnAction = null;
-        }
+        NavBarControl?.ClearActions();
         _themeStatusEventTrig.Alive()?.OnClick.Remove(this, nameof(OnClickThemeStatus));
         _themeStatusEventTrig.Alive()?.OnPress.Remove(this, nameof(OnPressThemeStatus));
         _themeStatusEventTrig.Alive()?.OnRelease.Remove(this, nameof(OnReleaseThemeStatus));

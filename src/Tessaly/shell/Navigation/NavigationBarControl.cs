@@ -89,6 +89,16 @@ public class NavigationBarControl : Component
         BonusNotificationDisplay.Alive()?.Init(NotificationManager.NotificationCategory.BONUS);
     }
 
+    /// <summary>Every tab's action off, as a screen does when it goes.</summary>
+    public void ClearActions()
+    {
+        HomeBtnAction = null;
+        ProfileBtnAction = null;
+        ScoreBtnAction = null;
+        CalendarBtnAction = null;
+        BonusBtnAction = null;
+    }
+
     public void HandleHomeBtnClick() => HomeBtnAction?.Invoke();
 
     public void HandleProfileBtnClick() => ProfileBtnAction?.Invoke();

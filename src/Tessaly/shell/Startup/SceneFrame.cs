@@ -27,6 +27,43 @@ internal static class SceneFrame
         return container;
     }
 
+    /// <summary>The landscape navigation bar's width; the portrait bar spans the screen.</summary>
+    public const float LandscapeBarWidth = 1400f;
+
+    /// <summary>
+    /// The frame of a browsing screen: its UI root named <paramref name="rootName"/> (tagged as the scene's root),
+    /// a main container anchored to it with the paper as its first sprite, then the screen's mediator on an object
+    /// named <paramref name="sceneName"/>, given the root, its camera and the container.
+    /// </summary>
+    public static T Screen<T>(string rootName, string sceneName) where T : BaseSceneMediator, new()
+    {
+        var root = UIRoot.Create(rootName);
+        root.GameObject.Tag = BaseSceneMediator.SCENE_UI_ROOT_TAG;
+        var container = new GameObject("MainContainer", root.GameObject) { Tag = BaseSceneMediator.MAIN_CONTAINER_TAG }.AddComponent<UIWidget>();
+        container.SetAnchor(root.GameObject);
+        WindowParts.Sprite("Paper", container.GameObject, WindowStyle.SolidSprite, WindowStyle.Paper, Vector2.One, 0).SetAnchor(root.GameObject);
+
+        var mediator = new GameObject(sceneName).AddComponent<T>();
+        mediator.uiRoot = root;
+        mediator.uiRootCam = root.Camera;
+        mediator.MainContainerWidget = container;
+        mediator.MainContainerCamera = root.Camera;
+        return mediator;
+    }
+
+    /// <summary>
+    /// A screen's two navigation bars under <paramref name="root"/>, at <paramref name="depth"/>: the portrait one
+    /// across the screen and the landscape one centred, both given to the mediator. Returns the portrait bar.
+    /// </summary>
+    public static NavigationBarControl NavigationBars(GameObject root, BaseSceneMediator mediator, int depth)
+    {
+        var portrait = NavigationBarBuilder.Build(root, "NavBarPortrait", depth);
+        var landscape = NavigationBarBuilder.Build(root, "NavBarLandscape", depth, LandscapeBarWidth);
+        mediator.NavBarPortrait = portrait.GameObject;
+        mediator.NavBarLandscape = landscape.GameObject;
+        return portrait;
+    }
+
     /// <summary>A centred pill button whose click runs <paramref name="methodName"/> on <paramref name="target"/>.</summary>
     public static UIButton Button(GameObject parent, string name, string caption, float y, float width, Component target, string methodName)
     {

@@ -2,6 +2,7 @@ using Components.Bonus;
 using Managers;
 using Mediators;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
 
 namespace Tessaly.Tests.Bonus;
 
@@ -134,6 +135,24 @@ public sealed class BonusScreenTests
         var garden = game.TileOf("Kitchen Garden");
         Assert.Equal(BonusCollectionComponent.REVIEW_PLAY, garden.PuzzleAction!.Text);
         Assert.Equal(BonusSprites.CompletedOwnsBackground, garden.componentSprite!.SpriteName);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    public void TheTopTilesDiscountBadgeIsDrawnWhollyInsideTheClippedList(int width, int height)
+    {
+        using var game = new BonusGame(width: width, height: height);
+        game.Open();
+
+        var top = game.CollectionTiles[0];
+        Assert.True(top.DisBadgeImage!.GameObject.ActiveSelf);
+        var disc = top.DisBadgeImage.GameObject.Find("Disc")!.GetComponent<UIWidget>()!.GetWorldRect();
+        var cell = top.GameObject.GetComponent<UIWidget>()!.GetWorldRect();
+        var clip = game.Screen.scrollView!.Panel.GetWorldRect();
+        Assert.True(disc.Y >= cell.Y - 0.5f && disc.YMax <= cell.YMax + 0.5f, $"the badge {disc} leaves its tile {cell}");
+        Assert.True(disc.Y >= clip.Y - 0.5f && disc.YMax <= clip.YMax + 0.5f, $"the badge {disc} is cut by the list's clip {clip}");
     }
 
     [Fact]

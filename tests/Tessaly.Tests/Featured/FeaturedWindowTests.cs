@@ -4,6 +4,7 @@ using DataObjects;
 using Managers;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Sdk;
+using Tessaly.Engine.UI;
 using static Tessaly.Tests.Featured.FeaturedGame;
 
 namespace Tessaly.Tests.Featured;
@@ -28,6 +29,25 @@ public sealed class FeaturedWindowTests
         Assert.True(window.Groups[2].CompletedImage!.GameObject.ActiveInHierarchy);
         Assert.All(window.Groups.SelectMany(g => g.Tiles), t => Assert.Equal(FeaturedPuzzlesWindowDisplay.TILE_LAYER, t.GameObject.Layer));
         Assert.Equal([182f], window.Groups[0].Tiles.Select(t => t.GameObject.LocalPosition.X - window.Groups[0].Tiles[0].GameObject.LocalPosition.X).Skip(1).Take(1));
+    }
+
+    [Theory]
+    [InlineData("Five days.")]
+    [InlineData("One week, every weekday's theme from Book Smarts to Sports and Games.")]
+    [InlineData("Seven puzzles for the long week between the holidays, one for every evening, each with its own theme.")]
+    public void ASetsDescriptionStaysReadableAndClearOfItsTiles(string description)
+    {
+        string json = SetsJson.Replace("\"Five days.\"", "\"" + description + "\"", StringComparison.Ordinal);
+        using var game = new FeaturedGame(json);
+        game.Home.OpenHome();
+        var group = game.OpenWindow().Groups.Single(g => g.PuzzleSet!.id == "five");
+
+        var label = group.Description!;
+        Assert.Equal(description, label.Text);
+        Assert.True(label.EffectiveFontSize >= 30f, $"the description is drawn at {label.EffectiveFontSize}");
+        var text = label.GetWorldRect();
+        var tile = group.Tiles[0].GameObject.GetComponent<UIWidget>()!.GetWorldRect();
+        Assert.True(text.Y >= tile.YMax, $"the description {text} runs into the tiles {tile}");
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public static class BonusTileParts
 
     public static readonly Color BadgeTeal = Color.FromRgb(82, 227, 208);
 
+    /// <summary>How far the badge's teal disc reaches beyond its number.</summary>
+    private const float BadgeDiscRim = 14f;
+
     public static BonusCollectionComponent CollectionTile(GameObject parent)
     {
         const float w = BonusCollectionComponent.BaseWidth, h = BonusCollectionComponent.BaseHeight;
@@ -39,10 +42,11 @@ public static class BonusTileParts
         tile.PuzzleAction = TextIn("PuzzleAction", body, cell, w, h, -190f, -115f, 440f, -55f, 38f, true, WindowStyle.Blue);
 
         // The badge's own sprite is its number (the discount badge picks it by name); its teal disc sits under it.
+        // Disc and all stay inside the cell, or the list's clipping cuts the badge off the top row.
         var badge = WindowParts.Sprite("DisBadge", body, BonusSprites.BadgeName(0), WindowStyle.Ink, Vector2.One, 6);
-        Place(badge, cell, w, h, -288f, 67f, -192f, 163f);
+        Place(badge, cell, w, h, -288f, h / 2f - BadgeDiscRim - 96f, -192f, h / 2f - BadgeDiscRim);
         var disc = WindowParts.Sprite("Disc", badge.GameObject, WindowStyle.DiscSprite, BadgeTeal, Vector2.One, 5);
-        disc.SetAnchor(badge.GameObject, -14f, -14f, 14f, 14f);
+        disc.SetAnchor(badge.GameObject, -BadgeDiscRim, -BadgeDiscRim, BadgeDiscRim, BadgeDiscRim);
         tile.DisBadgeImage = badge.AddComponent<DiscountBadgeImage>();
         tile.DisBadgeImage.image = badge;
         return tile;

@@ -107,12 +107,15 @@ public static class FeaturedTemplates
         float gridTop = -96f;
         if (withDescription)
         {
+            // Two lines from the top under the title: a server's longer description wraps rather than shrinking
+            // out of reading size.
             var description = WindowParts.Text("Description", obj, "", 34f, false, Vector2.One, 0f, WindowStyle.Gold, depth + 2);
-            description.SetAnchor(obj, 0f, 50f, 1f, -146f, 1f, -50f, 1f, -92f);
+            description.SetAnchor(obj, 0f, 50f, 1f, -176f, 1f, -50f, 1f, -92f);
+            description.Pivot = UIPivot.TopLeft;
             description.Alignment = UIAlignment.Left;
-            description.MaxLines = 1;
+            description.MaxLines = 2;
             group.Description = description;
-            gridTop = -150f;
+            gridTop = -176f;
         }
         var area = new GameObject("GridArea", obj).AddComponent<UIWidget>();
         area.SetAnchor(obj, 0f, 20f, 0f, 16f, 1f, -20f, 1f, gridTop);

@@ -176,6 +176,8 @@ public sealed class SettingsWindowTests
         game.StepSeconds(0.7f);
 
         Assert.Equal(UIButtonState.Disabled, window.Button_02!.State);
+        var value = window.Button_02.GameObject.GetComponentsInChildren<UILabel>().Single(l => l.Text == "Clear");
+        Assert.Equal(Components.Windows.Templates.WindowStyle.Gold, value.Color);
         Assert.False(window.CheckForBestTimes());
         Assert.False(SystemWindowManager.functWindowRef.Alive() is { ShowPanel: true });
     }

@@ -69,8 +69,8 @@ public partial class SettingsWindowDisplay
         if (Button_02 is not null)
         {
             Button_02.IsEnabled = any;
-            // The row's value ("Clear") greys out with the row.
-            if (Button_02.GetComponentInChildren<UILabel>() is { } value)
+            // The row's value ("Clear") greys out with the row, also while the window is still shut.
+            if (Button_02.GetComponentInChildren<UILabel>(includeInactive: true) is { } value)
                 value.Color = any ? Templates.WindowStyle.Blue : Templates.WindowStyle.Gold;
         }
         return any;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessaly.Desktop.Assets;
 using Tessaly.Desktop.Input;
@@ -36,8 +37,9 @@ internal sealed class DesktopWindow : IDisposable
     private readonly FrameTimes? _frameTimes;
     private int _targetFps;
     private bool _paused;
-    private bool _closeRequested;
+    private volatile bool _closeRequested;
     private double _lastDrawn;
+    private readonly PosixSignalRegistration[] _signals;
 
     private DesktopWindow(DesktopOptions options, FontSet.Rasterising fonts)
     {
@@ -51,7 +53,18 @@ internal sealed class DesktopWindow : IDisposable
         Screen.TurnHandler = TurnWindow;
         _targetFps = Math.Clamp(_host.World.Clock.TargetFrameRate, 1, 240);
         _frameTimes = options.FrameTimesPath is { } times ? new FrameTimes(Path.GetFullPath(times)) : null;
+        _signals = [CloseOn(PosixSignal.SIGTERM), CloseOn(PosixSignal.SIGINT), CloseOn(PosixSignal.SIGHUP)];
     }
+
+    /// <summary>
+    /// A terminate, interrupt or hang-up signal closes the window as its close button does: the game quits on the
+    /// next frame and saves what it holds, instead of the process ending with unsaved settings.
+    /// </summary>
+    private PosixSignalRegistration CloseOn(PosixSignal signal) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        _closeRequested = true;
+    });
 
     /// <summary>Opens the window; the font atlases are rasterised on the thread pool meanwhile.</summary>
     public static DesktopWindow? Open(DesktopOptions options)
@@ -217,6 +230,8 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
+        foreach (var signal in _signals)
+            signal.Dispose();
         Screen.TurnHandler = null;
         _host.Dispose();
         Audio.Use(null);

@@ -66,6 +66,8 @@ public sealed class BackendHost : IAsyncDisposable
         else
             logging(builder.Logging);
         builder.AddBackend(options, clock);
+        // Inside another program the program owns the process: the server does not take over Ctrl+C or SIGTERM.
+        builder.Services.AddSingleton<IHostLifetime, InProcessLifetime>();
 
         var app = builder.Build();
         app.UseBackend();

@@ -7,7 +7,12 @@ internal static class DesktopProcess
 {
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
-    public static async Task<Outcome> RunAsync(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null)
+    /// <summary>
+    /// Runs the executable to its end. <paramref name="whileRunning"/>, when given, is handed the running process and
+    /// each line it prints (standard output and errors) as it comes, for a test that acts on the process meanwhile.
+    /// </summary>
+    public static async Task<Outcome> RunAsync(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null,
+        Action<Process, string>? whileRunning = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -21,8 +26,8 @@ internal static class DesktopProcess
             start.ArgumentList.Add(arg);
         environment?.Invoke(start.Environment);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The desktop executable did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        var output = ReadLinesAsync(process, process.StandardOutput, whileRunning);
+        var errors = ReadLinesAsync(process, process.StandardError, whileRunning);
         using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(90));
         try
         {
@@ -34,5 +39,16 @@ internal static class DesktopProcess
             throw new TimeoutException("The desktop executable did not finish within 90 seconds.");
         }
         return new Outcome(process.ExitCode, await output, await errors);
+    }
+
+    private static async Task<string> ReadLinesAsync(Process process, StreamReader reader, Action<Process, string>? whileRunning)
+    {
+        var text = new System.Text.StringBuilder();
+        while (await reader.ReadLineAsync() is { } line)
+        {
+            text.AppendLine(line);
+            whileRunning?.Invoke(process, line);
+        }
+        return text.ToString();
     }
 }

@@ -21,13 +21,15 @@ namespace Tessaly.Tests.Calendar;
 /// </summary>
 internal sealed class CalendarGame : IDisposable
 {
-    public CalendarGame(BackendServer server, int width = 1080, int height = 1920)
+    public CalendarGame(BackendServer server, int width = 1080, int height = 1920, bool landscapeSetting = false)
     {
         _server = server;
         Game = new ShellGame(width: width, height: height, beforeBoot: host =>
         {
             BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, ClientHarness.BuildNumber);
             host.World.RegisterScene(GameController.CALENDAR_SCENE, CalendarSceneBuilder.Build);
+            if (landscapeSetting)
+                LocalStorageManager.SetString(SettingsManager.SETTING_LANDSCAPE_ENABLED, SettingsManager.TOGGLE_ON);
         });
         // The backend serves puzzles up to its own today: the game's.
         server.Clock.SetLocalNow(Clock.Now);

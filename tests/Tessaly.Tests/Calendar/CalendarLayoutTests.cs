@@ -53,4 +53,33 @@ public sealed class CalendarLayoutTests(BackendServer server) : IClassFixture<Ba
         Assert.InRange(block.Height, CalendarSceneLayout.MIN_BLOCK_HEIGHT, CalendarSceneLayout.MAX_BLOCK_HEIGHT);
         Assert.Equal(card.Width, block.Width, 1f);
     }
+
+    /// <summary>
+    /// A window that is wider than tall from the start, with the landscape setting on or still off (a desktop window
+    /// opened landscape): the grid takes the left half at a readable size and the block stands beside it, both
+    /// between the banner and the bar.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, false)]
+    [InlineData(960, 540, true)]
+    [InlineData(1600, 1200, false)]
+    public void AWindowThatStartsLandscapePutsTheBlockBesideAReadableGrid(int width, int height, bool landscapeSetting)
+    {
+        using var game = new CalendarGame(server, width, height, landscapeSetting);
+        var calendar = game.OpenCalendar();
+        calendar.CalComponent!.UpdateDate(8, 2025);
+        game.Game.StepSeconds(2f);
+
+        var root = calendar.uiRoot!;
+        var screen = root.VisibleRect;
+        Rect In(UIWidget w) => w.GetRectIn(root.GameObject);
+        var card = In(calendar.CalComponent.CalBackground!);
+        var block = In(calendar.PuzzleBlock!.GetComponent<UIWidget>()!);
+        var bar = In(calendar.NavBarControl!.GetComponent<UIWidget>()!);
+        Assert.True(card.Height >= screen.Height * 0.45f, $"the card {card} is a thumbnail on the screen {screen}");
+        Assert.True(card.X >= screen.X && card.XMax <= screen.Center.X, $"the card {card} leaves the screen's left half {screen}");
+        Assert.True(block.X >= card.XMax && block.XMax <= screen.XMax, $"the block {block} is not beside the grid {card}");
+        Assert.True(card.Y >= bar.YMax && block.Y >= bar.YMax, $"the card {card} or the block {block} overlaps the bar {bar}");
+        Assert.True(card.YMax <= screen.YMax && block.YMax <= screen.YMax, "the card and the block stay under the top edge");
+    }
 }

@@ -36,15 +36,19 @@ public sealed class CalendarScreenRenderingTests
         Assert.True(WindowRenderingTests.CountNear(png, parts["month"], WindowStyle.Ink) > 200, "the month's name");
     }
 
-    [SkippableFact]
-    public async Task InLandscapeTheBlockStandsBesideTheGridAboveTheBar()
+    /// <summary>Turned to landscape by the setting, or opened landscape with the setting still off.</summary>
+    [SkippableTheory]
+    [InlineData("landscape", "540x960")]
+    [InlineData("today", "960x540")]
+    public async Task InLandscapeTheBlockStandsBesideTheGridAboveTheBar(string state, string size)
     {
-        var shot = await WindowCheck.DemoAsync("calendar-check", ["landscape"], "540x960", 220);
+        var shot = await WindowCheck.DemoAsync("calendar-check", [state], size, 220);
         var png = shot.Png;
         var parts = Reported(shot);
         var (card, block, bar) = (parts["card"], parts["block"], parts["bar"]);
 
-        Assert.True(png.Width > png.Height, "the window turned to landscape");
+        Assert.True(png.Width > png.Height, "the window is landscape");
+        Assert.True(card.Height > png.Height * 0.45f, $"the grid's card is readable, not {card.Height} pixels high");
         Assert.True(card.XMax < png.Width / 2f && block.X > png.Width / 2f, "the grid on the left half, the block on the right");
         Assert.True(card.YMax < bar.Y && block.YMax < bar.Y, "both above the bar");
         Assert.Equal(png.Height, bar.YMax, 1f);

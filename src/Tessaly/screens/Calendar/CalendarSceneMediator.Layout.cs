@@ -19,7 +19,7 @@ public partial class CalendarSceneMediator
             || block.GetComponent<UIWidget>() is not { } blockWidget)
             return;
         bool six = calendar.currentNumOfRows == CalendarComponent.NumRows.SIX_PORTRAIT;
-        bool landscape = ShellSettings.LandscapeEnabled;
+        bool landscape = LandscapeLayout;
         float cardHeight = calendar.FiveRowsHeight + (six ? CalendarMonthLayout.Nearest(calendar.CellSize) + 7 : 0);
         var visible = ScreenSize;
         // The card hangs from the grid's line, a fixed distance under the top (a little lower in landscape).

@@ -3,6 +3,7 @@ using Components.Windows;
 using DataObjects;
 using Managers;
 using Managers.Puzzles;
+using Tessaly.Engine.Device;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
@@ -63,6 +64,13 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     private System.Numerics.Vector2 ScreenSize =>
         uiRoot.Alive() is { } root && root.VisibleSize != System.Numerics.Vector2.Zero ? root.VisibleSize : UIRoot.DefaultPortraitSize;
 
+    /// <summary>
+    /// Whether the screen takes its landscape layout: with the landscape setting on, and also in a window that is
+    /// wider than tall with the setting still off (a desktop window opened landscape), where the portrait layout
+    /// would have to shrink into the short height.
+    /// </summary>
+    private static bool LandscapeLayout => ShellSettings.LandscapeEnabled || Screen.Orientation.IsLandscape();
+
     /// <summary>The creation step: the grid takes the screen's modes and opens on the day of the puzzle played last.</summary>
     protected override void Awake()
     {
@@ -71,7 +79,7 @@ public partial class CalendarSceneMediator : BaseSceneMediator
         {
             calendar.TabletMode = TabletMode;
             calendar.TallScreenMode = TallScreenMode;
-            calendar.LandscapeMode = ShellSettings.LandscapeEnabled;
+            calendar.LandscapeMode = LandscapeLayout;
         }
         var model = GameModel.GetInstance();
         if (string.IsNullOrEmpty(model.ScoresSelectedDate) && gameController?.dailyPuzzleMgr.Alive()?.activePuzzle is DailyWordSearch active)
@@ -149,7 +157,7 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     private void LayOut()
     {
         var visible = ScreenSize;
-        bool landscape = ShellSettings.LandscapeEnabled;
+        bool landscape = LandscapeLayout;
         _areaHeight = visible.Y - CalendarSceneLayout.BAR_ROOM;
         var fit = _fit = CalendarSceneLayout.Fit(visible, TabletMode, TallScreenMode, landscape);
         if (CalComponent?.CalContainer?.GetComponent<UIWidget>() is { } line && MainContainer is { } container)

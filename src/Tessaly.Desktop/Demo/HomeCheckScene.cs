@@ -54,10 +54,8 @@ internal sealed class HomeCheckScene : SceneSwitchCheck
         Print("logo", home.VXLogoBlock?.GetComponent<UIWidget>());
         Print("coins", home.CoinsLabel);
         Print("bar", home.NavBarControl?.GetComponent<UIWidget>());
+        Print("featured", home.featuredPuzzleComponent?.GetComponent<UIWidget>());
         if (home.TutorialManager is { IsShowing: true } tour)
-        {
             Print("tour-box", tour.Tutorials[tour.CurTutorial].Box);
-            Print("featured", home.featuredPuzzleComponent?.GetComponent<UIWidget>());
-        }
     }
 }

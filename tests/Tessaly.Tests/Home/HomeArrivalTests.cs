@@ -19,7 +19,7 @@ public sealed class HomeArrivalTests
     private static readonly string FixtureText = File.ReadAllText(Tessaly.Tests.Shell.ShellGame.FixturePuzzle);
 
     /// <summary>A streak of solves on consecutive days, the last one today.</summary>
-    private static void Streak(HomeGame game, int days)
+    internal static void Streak(HomeGame game, int days)
     {
         var start = game.Today.AddDays(1 - days);
         game.Controller.statsMgr!.statsData.dailyStreak = new Managers.Stats.StreakRecord

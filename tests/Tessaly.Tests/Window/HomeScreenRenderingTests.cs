@@ -70,6 +70,33 @@ public sealed class HomeScreenRenderingTests
         Assert.True(parts["coins"].YMax < block.Y, "the coin balance sits above the block");
     }
 
+    /// <summary>
+    /// A window opened landscape with the landscape setting off: today's block on the left half, the featured sets
+    /// and the band under them on the right half, none over another, all above the centred landscape bar.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData("today-not-done")]
+    [InlineData("streak")]
+    public async Task AWindowOpenedLandscapeSetsTheBlocksSideBySideAboveTheBar(string state)
+    {
+        var shot = await WindowCheck.DemoAsync("home-check", [state], "960x540", 110);
+        var png = shot.Png;
+        var parts = Reported(shot);
+        var (block, featured, bar) = (parts["today"], parts["featured"], parts["bar"]);
+        var band = parts[state == "streak" ? "streak" : "logo"];
+
+        Assert.Equal((960, 540), (png.Width, png.Height));
+        Assert.True(block.XMax < png.Width / 2f && featured.X > png.Width / 2f && band.X > png.Width / 2f,
+            $"the block {block} on the left half, the featured sets {featured} and the band {band} on the right");
+        Assert.True(featured.YMax < band.Y, $"the band {band} lies under the featured sets {featured}");
+        Assert.True(block.YMax < bar.Y && band.YMax < bar.Y, "the block and the band sit above the bar");
+        Assert.True(bar.Width < png.Width * 0.8f, $"the centred landscape bar shows, not the one across the window: {bar}");
+        Assert.Equal(png.Height, bar.YMax, 1f);
+        WindowRenderingTests.AssertColour(png, new Vector2(block.X + 10, block.Center.Y), WindowStyle.Card, "the block's card");
+        WindowRenderingTests.AssertColour(png, new Vector2(featured.X + 10, featured.Center.Y), WindowStyle.CardAlternate, "the featured sets' card");
+        Assert.True(WindowRenderingTests.CountNear(png, band, WindowStyle.Blue) > 60, "the band's blue mark or day count");
+    }
+
     /// <summary>Pixels of strong colour (an emoji's reds, yellows and oranges) that the palette never uses.</summary>
     internal static int Colourful(PngImage png, Rect box)
     {

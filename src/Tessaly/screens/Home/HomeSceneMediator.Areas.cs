@@ -39,10 +39,10 @@ public partial class HomeSceneMediator
         AnchorTallStreak();
     }
 
-    /// <summary>On tall screens the streak widget's card takes its place low on the left half of the screen.</summary>
+    /// <summary>On tall portrait screens the streak widget's card takes its place low on the left half of the screen.</summary>
     public void AnchorTallStreak()
     {
-        if (!TallScreenMode || StreakComponentBlock.Alive()?.GetComponent<UISprite>() is not { } card || MainContainerWidget.Alive() is not { } container)
+        if (!TallScreenMode || LandscapeLayout || StreakComponentBlock.Alive()?.GetComponent<UISprite>() is not { } card || MainContainerWidget.Alive() is not { } container)
             return;
         card.SetAnchor(container.GameObject, 0f, 115f, 0f, 329f, 0.5f, 16f, 0f, 476f);
         card.UpdateAnchors();

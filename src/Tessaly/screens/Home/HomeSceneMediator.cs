@@ -88,6 +88,7 @@ public partial class HomeSceneMediator : BaseSceneMediator
         if (_VXLogoLink.Alive() is { } link)
             link.UrlLink = GameModel.AndroidVXStoreUrl;
         RefreshTodaysPuzzleInfo();
+        LayOutLandscape();
         NavBarControl = BarOf(NavBarPortrait) ?? BarOf(NavBarLandscape);
         if (NavBarControl is { } bar)
             bar.CurrentScene = GameController.HOME_SCENE;

@@ -1,0 +1,47 @@
+using Managers;
+using Tessaly.Engine.Rendering;
+using Tessaly.Engine.Runtime;
+using Tessaly.Engine.UI;
+
+namespace Tessaly.Tests.Home;
+
+/// <summary>The home screen in a window that is wider than tall: its blocks stand apart, above the landscape bar.</summary>
+[Collection("Serial")]
+public sealed class HomeLayoutTests
+{
+    /// <summary>
+    /// With the landscape setting on, or still off in a window opened landscape (a desktop window); with the maker's
+    /// logo or a streak in the band, also in a window twice as wide as tall.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 540, false, 0)]
+    [InlineData(960, 540, true, 0)]
+    [InlineData(960, 540, false, 3)]
+    [InlineData(1080, 540, false, 3)]
+    public void AWindowThatStartsLandscapeKeepsTheBlocksApartAboveTheLandscapeBar(int width, int height, bool landscapeSetting, int streakDays)
+    {
+        using var game = new HomeGame(host =>
+        {
+            if (landscapeSetting)
+                LocalStorageManager.SetString(SettingsManager.SETTING_LANDSCAPE_ENABLED, SettingsManager.TOGGLE_ON);
+        }, width, height);
+        if (streakDays > 0)
+            HomeArrivalTests.Streak(game, streakDays);
+        var home = game.OpenHome();
+        game.Game.StepSeconds(2f);
+
+        Assert.True(home.NavBarLandscape!.ActiveInHierarchy, "the landscape bar shows");
+        Assert.False(home.NavBarPortrait!.ActiveInHierarchy, "the portrait bar is hidden");
+        var root = home.uiRoot!;
+        Rect In(Component part) => part.GetComponent<UIWidget>()!.GetRectIn(root.GameObject);
+        var today = In(home.TodayBlock!);
+        var featured = In(home.featuredPuzzleComponent!);
+        var logo = streakDays > 0 ? In(home.StreakComponentBlock!) : In(home.VXLogoBlock!.GetComponent<UIWidget>()!);
+        Assert.Equal(streakDays > 0, home.StreakComponentBlock!.Show);
+        var bar = In(home.NavBarControl!);
+        Assert.False(today.Overlaps(featured), $"today's block {today} overlaps the featured sets {featured}");
+        Assert.False(logo.Overlaps(featured) || logo.Overlaps(today), $"the games banner {logo} overlaps {today} or {featured}");
+        Assert.True(featured.Y >= bar.YMax && logo.Y >= bar.YMax, $"the featured sets {featured} or the banner {logo} overlap the bar {bar}");
+        Assert.True(today.YMax <= root.VisibleRect.YMax && featured.YMax <= root.VisibleRect.YMax, "the blocks stay under the top edge");
+    }
+}

@@ -66,6 +66,7 @@ public sealed class BackendConnection : IAsyncDisposable
                     logging => logging.SetMinimumLevel(LogLevel.Warning).AddProvider(new EngineLogProvider())).ConfigureAwait(false);
                 PostMailingList(host.MailingListUrl.ToString(), host.MailingListId, host.MailingListKey);
                 connection.Post(host.BaseUrl.ToString(), host.ApiKey, buildNumber);
+                _ = Task.Run(() => VXApiManager.WarmUpAsync(new BackendSettings(host.BaseUrl.ToString(), host.ApiKey, buildNumber)));
                 return host;
             }
             catch (Exception ex)

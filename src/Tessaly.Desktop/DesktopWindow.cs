@@ -18,7 +18,8 @@ namespace Tessaly.Desktop;
 /// The open window and everything that lives with it: renderer, input, audio and the game host. Runs the frame loop
 /// with real frame times at the world's target frame rate, and turns window events into the host's pause, resize
 /// and quit. Between frames it waits in short slices, polling window events after each, so a click or a key press
-/// shorter than a frame still reaches the game. A frame that changes nothing on screen is not drawn: the window
+/// shorter than a frame still reaches the game, and work handed to the main thread runs in a frame of its own as soon
+/// as it arrives rather than at the next due frame. A frame that changes nothing on screen is not drawn: the window
 /// keeps its picture, redrawn anyway after a resize, on coming back to the foreground and every
 /// <see cref="RefreshSeconds"/> (a window uncovered on a desktop without a compositor may have lost its pixels).
 /// Everything is released in reverse order when disposed.
@@ -27,6 +28,7 @@ internal sealed class DesktopWindow : IDisposable
 {
     private readonly DesktopOptions _options;
     private const double PollSeconds = 0.004;
+    private const double HandOverGapSeconds = 0.008;
     private const double RefreshSeconds = 2.0;
     private const int MinShortSide = 180;
     private const int MinLongSide = 320;
@@ -100,7 +102,7 @@ internal sealed class DesktopWindow : IDisposable
         int counted = 0;
         for (int frame = 1; !_host.HasQuit; frame++)
         {
-            next = WaitUntil(clock, next);
+            next = WaitUntil(clock, next, last);
             if (_closeRequested)
             {
                 _host.Quit();
@@ -154,11 +156,17 @@ internal sealed class DesktopWindow : IDisposable
         _closeRequested |= Raylib.WindowShouldClose();
     }
 
-    /// <summary>Waits for the frame due at <paramref name="due"/> seconds, polling events; returns when the next one is due.</summary>
-    private double WaitUntil(Stopwatch clock, double due)
+    /// <summary>
+    /// Waits for the frame due at <paramref name="due"/> seconds, polling events; returns when the next one is due.
+    /// Work handed to the main thread (an HTTP reply, an SDK's answer) does not wait for the due frame: a frame runs
+    /// as soon as it arrives, at least <see cref="HandOverGapSeconds"/> after the last, and the due one keeps its time.
+    /// </summary>
+    private double WaitUntil(Stopwatch clock, double due, double lastFrame)
     {
         for (double left = due - clock.Elapsed.TotalSeconds; left > 0; left = due - clock.Elapsed.TotalSeconds)
         {
+            if (MainThread.Pending > 0 && clock.Elapsed.TotalSeconds - lastFrame >= HandOverGapSeconds)
+                return due;
             Pause(Math.Min(left, PollSeconds));
             Raylib.PollInputEvents();
             AfterEventPoll();

@@ -8,6 +8,9 @@ namespace Tessaly.Desktop;
 /// </summary>
 public static partial class DisplayProbe
 {
+    /// <summary>The display a connection was last made to: it is not asked again (each connection costs some 20 ms).</summary>
+    private static string? _reached;
+
     /// <summary>Null when a display can be used; otherwise why not, in words for the player.</summary>
     public static string? WhyNoDisplay()
     {
@@ -20,12 +23,15 @@ public static partial class DisplayProbe
                 ? "No display found: DISPLAY and WAYLAND_DISPLAY are not set. Start Tessaly from a desktop session, or under xvfb-run."
                 : "No X display found: Tessaly's window needs XWayland (DISPLAY is not set).";
         }
+        if (display == _reached)
+            return null;
         try
         {
             nint connection = XOpenDisplay(0);
             if (connection == 0)
                 return $"Cannot connect to the X display '{display}'. Check that it is running and that this user may use it.";
             _ = XCloseDisplay(connection);
+            _reached = display;
             return null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
+using Tessaly.Desktop.Native;
 using Tessaly.Engine.Runtime;
 using RlColor = Raylib_cs.Color;
 
@@ -71,36 +73,61 @@ internal sealed class FontFace : IDisposable
     /// <summary>The atlases being rasterised for one file (no jobs when the file is missing or unreadable).</summary>
     public sealed record Rasterising(string? File, FontFileMetrics? Metrics, Task<Rasterised?>[] Jobs);
 
-    /// <summary>One em size's glyphs and atlas picture, not yet on the GPU.</summary>
-    public sealed unsafe class Rasterised(int pixelSize, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    /// <summary>
+    /// One em size's glyphs and atlas picture, not yet on the GPU: one byte of coverage a pixel, followed by every
+    /// mipmap level (<see cref="Mipmaps"/> levels in all), in memory of its own that the upload frees.
+    /// </summary>
+    public sealed unsafe class Rasterised(int pixelSize, int glyphCount, GlyphInfo* glyphs, Rectangle* recs, byte* pixels, int width, int height, int mipmaps)
     {
         public int PixelSize { get; } = pixelSize;
         public int GlyphCount { get; } = glyphCount;
         public GlyphInfo* Glyphs { get; } = glyphs;
         public Rectangle* Recs { get; } = recs;
-        public Image Atlas { get; } = atlas;
+        public byte* Pixels { get; } = pixels;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public int Mipmaps { get; } = mipmaps;
     }
 
     /// <summary>
-    /// What Raylib's font loading does before its texture upload: the glyph pictures, packed into one atlas picture
-    /// with the same padding. The glyph pictures are freed at once (text is drawn from the atlas, so they are never read again: several megabytes at the largest size; unloading the font later frees nothing twice).
+    /// The glyph pictures, placed in a one-channel atlas with the padding Raylib's own font loading uses, and the
+    /// atlas's mipmaps, all made here off the window's thread (OpenGL's own mipmap generation on Mesa's software
+    /// renderer cost the first frame about 150 ms). The glyph pictures are freed at once (text is drawn from the
+    /// atlas, so they are never read again; unloading the font later frees nothing twice).
     /// </summary>
     private static unsafe Rasterised? RasteriseOne(byte[] data, int pixelSize, int[] codepoints)
     {
         fixed (byte* file = data)
         fixed (int* points = codepoints)
         {
-            var glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, points, codepoints.Length, FontType.Default);
+            int count = codepoints.Length;
+            var glyphs = Raylib.LoadFontData(file, data.Length, pixelSize, points, count, FontType.Default);
             if (glyphs is null)
                 return null;
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
-            for (int i = 0; i < codepoints.Length; i++)
+            var sizes = new (int Width, int Height)[count];
+            for (int i = 0; i < count; i++)
             {
+                var picture = glyphs[i].Image;
+                bool usable = picture.Data != null && picture.Format == PixelFormat.UncompressedGrayscale;
+                sizes[i] = usable ? (picture.Width, picture.Height) : (0, 0);
+            }
+            var layout = GlyphAtlasLayout.Pack(sizes, GlyphPadding);
+            int bytes = GlyphAtlasLayout.MipChainBytes(layout.Width, layout.Height, out int levels);
+            var pixels = (byte*)NativeMemory.AllocZeroed((nuint)bytes);
+            var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+            for (int i = 0; i < count; i++)
+            {
+                var (x, y) = layout.Positions[i];
+                var (width, height) = sizes[i];
+                var source = (byte*)glyphs[i].Image.Data;
+                for (int row = 0; row < height; row++)
+                    new ReadOnlySpan<byte>(source + row * width, width).CopyTo(new Span<byte>(pixels + (y + row) * layout.Width + x, width));
+                recs[i] = new Rectangle(x, y, width, height);
                 Raylib.UnloadImage(glyphs[i].Image);
                 glyphs[i].Image = default;
             }
-            return new Rasterised(pixelSize, codepoints.Length, glyphs, recs, atlas);
+            GlyphAtlasLayout.FillMipChain(new Span<byte>(pixels, bytes), layout.Width, layout.Height);
+            return new Rasterised(pixelSize, count, glyphs, recs, pixels, layout.Width, layout.Height, levels);
         }
     }
 
@@ -136,21 +163,58 @@ internal sealed class FontFace : IDisposable
                 GlyphPadding = GlyphPadding,
                 Glyphs = done.Glyphs,
                 Recs = done.Recs,
-                Texture = Raylib.LoadTextureFromImage(done.Atlas),
+                Texture = UploadAtlas(done),
             };
-            Raylib.UnloadImage(done.Atlas);
             if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
             {
                 Raylib.UnloadFont(font);
                 continue;
             }
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             atlases.Add(new FontAtlas(font, font.BaseSize / metrics.HeightPerEm));
         }
         return atlases.Count == 0 ? null : new FontFace(atlases, metrics.HeightPerEm, owned: true, Path.GetFileName(rasterising.File!));
+    }
+
+    /// <summary>
+    /// The atlas and its mipmaps as a texture, one byte a pixel read as white with that byte as alpha; where the
+    /// swizzle cannot be set, two bytes a pixel (white and alpha). Frees the rasterised pixels.
+    /// </summary>
+    private static unsafe Texture2D UploadAtlas(Rasterised done)
+    {
+        int bytes = GlyphAtlasLayout.MipChainBytes(done.Width, done.Height, out _);
+        try
+        {
+            var image = new Image { Width = done.Width, Height = done.Height, Mipmaps = done.Mipmaps };
+            if (TextureSwizzle.Available)
+            {
+                image.Data = done.Pixels;
+                image.Format = PixelFormat.UncompressedGrayscale;
+                var texture = Raylib.LoadTextureFromImage(image);
+                TextureSwizzle.TryWhiteWithRedAsAlpha(texture);
+                return texture;
+            }
+            var pairs = (byte*)NativeMemory.Alloc((nuint)bytes * 2);
+            try
+            {
+                for (int i = 0; i < bytes; i++)
+                {
+                    pairs[2 * i] = 255;
+                    pairs[2 * i + 1] = done.Pixels[i];
+                }
+                image.Data = pairs;
+                image.Format = PixelFormat.UncompressedGrayAlpha;
+                return Raylib.LoadTextureFromImage(image);
+            }
+            finally
+            {
+                NativeMemory.Free(pairs);
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(done.Pixels);
+        }
     }
 
     public float AdvancePerEm(int codepoint) => codepoint switch

@@ -18,17 +18,21 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>Uploads the atlases <paramref name="rasterising"/> made (see <see cref="Rasterise"/>); on the window's thread.</summary>
     public FontSet(Rasterising rasterising)
     {
-        _regular = FontFace.Load(rasterising.Regular);
-        _bold = FontFace.Load(rasterising.Bold);
+        // Start-up only, before the first frame: the window cannot draw text without its atlases.
+        _regular = FontFace.Load(rasterising.Regular.GetAwaiter().GetResult());
+        _bold = FontFace.Load(rasterising.Bold.GetAwaiter().GetResult());
         Log.Info($"Fonts: {_regular.Name} and {_bold.Name}.");
     }
 
-    /// <summary>Both faces' atlases being rasterised on the thread pool; start it before the window opens.</summary>
+    /// <summary>
+    /// Both faces found (fontconfig is asked in a process of its own) and their atlases rasterised, all on the
+    /// thread pool; start it before the window opens.
+    /// </summary>
     public static Rasterising Rasterise() => new(
-        FontFace.Rasterise(FontLocator.Find(bold: false), AtlasEms, Glyphs),
-        FontFace.Rasterise(FontLocator.Find(bold: true), AtlasEms, Glyphs));
+        Task.Run(() => FontFace.Rasterise(FontLocator.Find(bold: false), AtlasEms, Glyphs)),
+        Task.Run(() => FontFace.Rasterise(FontLocator.Find(bold: true), AtlasEms, Glyphs)));
 
-    public sealed record Rasterising(FontFace.Rasterising Regular, FontFace.Rasterising Bold);
+    public sealed record Rasterising(Task<FontFace.Rasterising> Regular, Task<FontFace.Rasterising> Bold);
 
     public float LineSpacing => 1.2f;
 

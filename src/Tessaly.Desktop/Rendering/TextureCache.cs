@@ -42,9 +42,11 @@ internal sealed class TextureCache : IDisposable
             Log.Error($"Texture '{path}' is not a readable PNG: it is not drawn.");
             return null;
         }
+        // Mipmaps made from the picture here rather than by OpenGL: Mesa's software renderer compiles a shader for
+        // its own mipmap generation the first time, which cost the frame that first drew a picture about 100 ms.
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }

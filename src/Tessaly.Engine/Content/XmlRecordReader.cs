@@ -23,6 +23,22 @@ public static class XmlRecordReader
         CloseInput = true,
     };
 
+    /// <summary>
+    /// Makes the reader of <typeparamref name="T"/> on the thread pool: the first reader of a record class is
+    /// generated code, which takes tens of milliseconds, better spent while start-up waits on the network than in
+    /// the frame that reads the first record. A failure is left for <see cref="Read{T}"/> to meet.
+    /// </summary>
+    public static Task PrepareAsync<T>() => Task.Run(() =>
+    {
+        try
+        {
+            Serializers.GetOrAdd(typeof(T), t => new XmlSerializer(t));
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    });
+
     /// <summary>A new <typeparamref name="T"/> read from the text.</summary>
     /// <exception cref="XmlRecordException">The text is not a valid <typeparamref name="T"/> document.</exception>
     public static T Read<T>(string xml)

@@ -7,10 +7,10 @@ namespace Tessaly.Engine.Sdk;
 public sealed class MediationSdkModes
 {
     /// <summary>
-    /// Seconds from <see cref="MediationSdk.Initialise"/> to the initialised event: a couple of frames, as there is
-    /// no ad network to reach on the desktop (start-up waits on it).
+    /// Seconds from <see cref="MediationSdk.Initialise"/> to the initialised event: none, so it follows on a later
+    /// frame, as there is no ad network to reach on the desktop (start-up waits on it).
     /// </summary>
-    public float InitialiseSeconds { get; set; } = 0.05f;
+    public float InitialiseSeconds { get; set; }
 
     /// <summary>Seconds an ad takes to load.</summary>
     public float LoadSeconds { get; set; } = 0.5f;

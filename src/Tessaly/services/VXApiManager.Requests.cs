@@ -58,6 +58,21 @@ public partial class VXApiManager
 
     private void SetTimeout(HttpRequestMessage request) => request.Options.Set(BackendHttp.Timeout, _settings.RequestTimeout);
 
+    /// <summary>
+    /// One minimum-build request to a backend that has just started, its reply left unread: the run's first exchange
+    /// opens the shared connection and readies the code of both ends off the main thread, where start-up's own first
+    /// request would otherwise wait for it. Never throws.
+    /// </summary>
+    public static Task WarmUpAsync(BackendSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var request = new HttpRequestMessage(HttpMethod.Get, new Uri(settings.ApiUrl + "minimumbuild"));
+        request.Headers.TryAddWithoutValidation(HTTP_HEADER_API_KEY, settings.ApiKey);
+        request.Headers.TryAddWithoutValidation(HTTP_HEADER_BUILD, settings.BuildNumber);
+        request.Options.Set(BackendHttp.Timeout, settings.RequestTimeout);
+        return BackendHttp.SendAsync(request);
+    }
+
     /// <summary>A request to <see cref="API_URL"/> + path with the standard headers; a body goes as UTF-8.</summary>
     private HttpRequestMessage NewRequest(HttpMethod method, string path, string? body)
     {

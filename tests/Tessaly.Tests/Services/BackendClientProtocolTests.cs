@@ -209,4 +209,31 @@ public sealed class BackendClientProtocolTests : IDisposable
         Assert.DoesNotContain(log.Messages, m => m.Contains(ClientHarness.UserId, StringComparison.Ordinal));
         Assert.DoesNotContain(ClientHarness.TestKey, BackendSettings.Current!.ToString(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task TheWarmUpAsksForTheMinimumBuildWithTheKeyAndLeavesTheReplyUnread()
+    {
+        _server.Answer = _ => new CannedReply(500, "<html>oops</html>", "text/html");
+        using var log = Log.Capture();
+
+        await VXApiManager.WarmUpAsync(new BackendSettings(_server.BaseUrl.ToString(), ClientHarness.TestKey, "42"));
+
+        var request = _server.Last;
+        Assert.Equal(("GET", "/tessaly/minimumbuild"), (request.Method, request.Target));
+        Assert.Equal(ClientHarness.TestKey, request.Header(VXApiManager.HTTP_HEADER_API_KEY));
+        Assert.Equal(0, MainThread.Pending);
+        Assert.Empty(log.Messages);
+    }
+
+    [Fact]
+    public async Task AWarmUpThatFindsNoServerEndsQuietly()
+    {
+        var free = new CannedHttpServer();
+        var url = free.BaseUrl.ToString();
+        free.Dispose();
+
+        await VXApiManager.WarmUpAsync(new BackendSettings(url, ClientHarness.TestKey, "42"));
+
+        Assert.Equal(0, MainThread.Pending);
+    }
 }

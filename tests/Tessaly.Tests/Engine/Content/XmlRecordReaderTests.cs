@@ -37,4 +37,20 @@ public class XmlRecordReaderTests
 
         Assert.Contains("There is an error in XML document", ex.Message);
     }
+
+    /// <summary>No public parameterless constructor: XmlSerializer cannot make a reader for it.</summary>
+    public class Unreadable(int count)
+    {
+        public int Count = count;
+    }
+
+    [Fact]
+    public async Task AReaderMadeAheadReadsAsUsualAndOneThatCannotBeMadeIsLeftForTheRead()
+    {
+        await XmlRecordReader.PrepareAsync<Note>();
+        await XmlRecordReader.PrepareAsync<Unreadable>();
+
+        Assert.Equal(7, XmlRecordReader.Read<Note>("<note count=\"7\"/>").count);
+        Assert.Throws<InvalidOperationException>(() => XmlRecordReader.Read<Unreadable>("<Unreadable/>"));
+    }
 }

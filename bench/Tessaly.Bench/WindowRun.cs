@@ -8,7 +8,8 @@ namespace Tessaly.Bench;
 /// "window": the game's window beside a raw Raylib program of our own (bench/Tessaly.RawWindow) drawing a picture
 /// like the play scene's, each in a process of its own on the display this runs on (Xvfb). Builds both in Release,
 /// then runs, in one go: the raw program; the game on a daily puzzle with every frame drawn whole; the game on the
-/// same puzzle left idle; and the play scene without the local backend. Each reports its frame times (the window's
+/// same puzzle left idle; the sample puzzle's check scene left idle; and the idle daily puzzle again on a data folder a
+/// first run of it has made (a player's later launches). Each reports its frame times (the window's
 /// --frame-times), and this process reads the child's CPU time (utime + stime in /proc/PID/stat) and peak resident
 /// memory (VmHWM in /proc/PID/status) while it runs. The game's puzzle info card is closed with xdotool when it is
 /// installed, so the clock runs as in play (the card stays open without it, which the report says).
@@ -19,7 +20,8 @@ internal static class WindowRun
     private const double SettleSeconds = 6.0;
     private const double CardAfterWindowSeconds = 3.0;
 
-    private sealed record Program(string Name, string Executable, string[] Arguments, bool ClosesCard);
+    /// <summary>A program to run; <paramref name="Returning"/> runs it once first on the same data folder (a player's later launches).</summary>
+    private sealed record Program(string Name, string Executable, string[] Arguments, bool ClosesCard, bool Returning = false);
 
     private sealed record Result(string Name, double LaunchMs, double PlayMs, double DrawnMedianMs, double DrawnP90Ms, int DrawnCount,
         double KeptMedianMs, int KeptCount, double DrawnPerSecond, double CpuPerSecond, double PeakMiB);
@@ -45,7 +47,8 @@ internal static class WindowRun
             new Program("raw Raylib (draws every frame)", raw, common, false),
             new Program("game, every frame drawn", game, [.. common, "--draw-every-frame", "--date", date], canClose),
             new Program("game, idle puzzle", game, [.. common, "--date", date], canClose),
-            new Program("game, idle, no backend", game, [.. common, "--demo", "play-check"], false),
+            new Program("game, idle, sample puzzle", game, [.. common, "--demo", "play-check"], false),
+            new Program("game, idle, second start", game, [.. common, "--date", date], canClose, Returning: true),
         };
         Console.WriteLine($"{frames} frames at {FramesPerSecond} fps in a {size} window; figures after the first {SettleSeconds:0} s.");
         if (!canClose)
@@ -79,13 +82,16 @@ internal static class WindowRun
         Console.WriteLine();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"idle CPU per second: {idleCpu:F3} s = {idleCpu / Median(drawing, r => r.CpuPerSecond):F3} x the game drawing every frame, {idleCpu / Median(rawName, r => r.CpuPerSecond):F3} x the raw program (target at most 0.1)"));
-        double peak = results.Where(r => r.Name.StartsWith("game", StringComparison.Ordinal) && r.Name != programs[3].Name)
+        double peak = results.Where(r => r.Name == drawing || r.Name == idle)
             .GroupBy(r => r.Name).Select(g => g.Select(r => r.PeakMiB).Order().ElementAt(g.Count() / 2)).Max();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"peak resident memory of the game: {peak:F1} MiB = {peak / Median(rawName, r => r.PeakMiB):F2} x the raw program (target at most 1.3)"));
         double rawLaunch = Median(rawName, r => r.LaunchMs);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"launch to the first frame: {Median(idle, r => r.LaunchMs):F0} ms, to the first play-scene frame: {Median(idle, r => r.PlayMs):F0} ms = {Median(idle, r => r.PlayMs) / rawLaunch:F2} x the raw program's first frame ({rawLaunch:F0} ms; target at most 2)"));
+        string second = programs[4].Name;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"second start on the same data folder: first play-scene frame {Median(second, r => r.PlayMs):F0} ms = {Median(second, r => r.PlayMs) / rawLaunch:F2} x, peak memory {Median(second, r => r.PeakMiB):F1} MiB = {Median(second, r => r.PeakMiB) / Median(rawName, r => r.PeakMiB):F2} x"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"drawing frame: {Median(drawing, r => r.DrawnMedianMs) / Median(rawName, r => r.DrawnMedianMs):F2} x the raw program's"));
     }
@@ -104,6 +110,8 @@ internal static class WindowRun
         foreach (string arg in program.Arguments.Append("--frame-times").Append(times))
             start.ArgumentList.Add(arg);
         start.Environment["TESSALY_DATA_DIR"] = Path.Combine(folder, "data");
+        if (program.Returning)
+            await RunBeforeAsync(program, start.Environment["TESSALY_DATA_DIR"]!, folder);
         long launched = Stopwatch.GetTimestamp();
         using var child = Process.Start(start) ?? throw new InvalidOperationException($"{program.Executable} did not start.");
         child.OutputDataReceived += (_, _) => { };
@@ -122,6 +130,24 @@ internal static class WindowRun
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Runs the program for a few seconds on the data folder, as a first launch would, and waits for it to end.</summary>
+    private static async Task RunBeforeAsync(Program program, string dataFolder, string workingFolder)
+    {
+        var start = new ProcessStartInfo(program.Executable) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingFolder };
+        string[] arguments = [.. program.Arguments];
+        int frames = Array.IndexOf(arguments, "--frames");
+        if (frames >= 0)
+            arguments[frames + 1] = (FramesPerSecond * 4).ToString(CultureInfo.InvariantCulture);
+        foreach (string arg in arguments)
+            start.ArgumentList.Add(arg);
+        start.Environment["TESSALY_DATA_DIR"] = dataFolder;
+        using var child = Process.Start(start) ?? throw new InvalidOperationException($"{program.Executable} did not start.");
+        var output = child.StandardOutput.ReadToEndAsync();
+        var error = child.StandardError.ReadToEndAsync();
+        await child.WaitForExitAsync();
+        await Task.WhenAll(output, error);
     }
 
     private static Result Summarise(string name, string[] lines, List<Sample> samples, long launched)

@@ -39,6 +39,9 @@ public sealed class WindowRenderingTests
         AssertColour(png, at.Texture.Min + new Vector2(16, 48), Palette.Ink, "texture's bottom-right quarter, turned to the bottom left");
         Assert.True(CountNear(png, at.TitleBox, Palette.Ink) > 400, "the title's letters are drawn in ink");
         Assert.True(CountNear(png, at.CaptionBox, Palette.Ink) > 100, "the caption's letters are drawn in ink");
+        var inked = InkBounds(png, at.TitleBox with { Width = at.Texture.X - at.TitleBox.X - 4f });
+        Assert.True(CountNear(png, inked, Palette.Card) > inked.Width * inked.Height * 0.4f,
+            "the card shows between and inside the title's letters (each glyph is drawn by its coverage, not as a block)");
         Assert.True(HasBlendedEdge(png, at.TealCentre, WindowCheckLayout.CircleRadius, Palette.Teal), "the circle's edge is anti-aliased");
     }
 
@@ -88,6 +91,23 @@ public sealed class WindowRenderingTests
         var (r, g, b) = png[(int)at.X, (int)at.Y];
         Assert.True(Distance((r, g, b), expected) <= Tolerance,
             $"{what} at ({(int)at.X}, {(int)at.Y}): expected {Hex(expected)}, found #{r:X2}{g:X2}{b:X2}");
+    }
+
+    /// <summary>The smallest box holding every ink-coloured pixel of <paramref name="box"/>.</summary>
+    private static Rect InkBounds(PngImage png, Rect box)
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (int y = (int)box.Y; y < (int)box.YMax; y++)
+        {
+            for (int x = (int)box.X; x < (int)box.XMax; x++)
+            {
+                if (Distance(png[x, y], Palette.Ink) > 40)
+                    continue;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
+            }
+        }
+        Assert.True(x1 >= 0, "no ink in the box");
+        return new Rect(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
     internal static int CountNear(PngImage png, Rect box, Color colour)

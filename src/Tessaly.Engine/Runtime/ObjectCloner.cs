@@ -95,10 +95,26 @@ internal static class ObjectCloner
                     listCopy.Add(CopyValue(item, map));
                 return listCopy;
             case IList list when list.GetType().IsGenericType && !list.GetType().IsArray:
-                return Activator.CreateInstance(list.GetType(), list);
+                return ShallowCopy(list);
             default:
                 return value;
         }
+    }
+
+    /// <summary>
+    /// A new list holding the same items. A <see cref="List{T}"/> is made empty and filled item by item, which needs
+    /// only the constructor every list the game creates has (a natively compiled build keeps no other constructor
+    /// of a list of structs); other list types go through their copy constructor.
+    /// </summary>
+    private static object? ShallowCopy(IList list)
+    {
+        var type = list.GetType();
+        if (type.GetGenericTypeDefinition() != typeof(List<>))
+            return Activator.CreateInstance(type, list);
+        var copy = (IList)Activator.CreateInstance(type)!;
+        foreach (var item in list)
+            copy.Add(item);
+        return copy;
     }
 
     private static bool IsEngineElement(Type? type) =>

@@ -109,7 +109,7 @@ internal sealed class RecordType
         var members = new List<RecordMember>();
         foreach (var declaring in chain)
         {
-            foreach (var field in declaring.GetFields(DeclaredFields).OrderBy(f => f.MetadataToken))
+            foreach (var field in declaring.GetFields(DeclaredFields).OrderBy(DeclarationOrder))
             {
                 bool included = !field.IsDefined(typeof(NonSerializedAttribute), inherit: false) &&
                     (field.IsPublic || field.IsDefined(typeof(SerializedAttribute), inherit: false));
@@ -122,6 +122,12 @@ internal sealed class RecordType
         }
         return members;
     }
+
+    /// <summary>
+    /// The field's metadata token, which follows declaration order. A natively compiled build keeps no tokens;
+    /// there the fields keep the order reflection lists them in, which is the declaration order too.
+    /// </summary>
+    private static int DeclarationOrder(FieldInfo field) => field.HasMetadataToken() ? field.MetadataToken : 0;
 
     private static bool IsPlainType(Type type) =>
         (type.IsClass || type.IsValueType) && !type.IsAbstract && !type.IsPointer && !type.IsByRef &&

@@ -2,9 +2,15 @@ using System.Diagnostics;
 
 namespace Tessaly.Tests.Window;
 
-/// <summary>Runs the built desktop executable (copied beside the tests) in its own process, with a time limit.</summary>
+/// <summary>
+/// Runs the built desktop executable (copied beside the tests) in its own process, with a time limit; or the
+/// executable named by TESSALY_DESKTOP_EXECUTABLE (another build of it, such as a natively compiled one), from its own
+/// folder.
+/// </summary>
 internal static class DesktopProcess
 {
+    public const string ExecutableVariable = "TESSALY_DESKTOP_EXECUTABLE";
+
     public sealed record Outcome(int ExitCode, string Output, string Errors);
 
     /// <summary>
@@ -14,14 +20,17 @@ internal static class DesktopProcess
     public static async Task<Outcome> RunAsync(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null,
         Action<Process, string>? whileRunning = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string? other = Environment.GetEnvironmentVariable(ExecutableVariable);
+        bool beside = string.IsNullOrEmpty(other);
+        var start = new ProcessStartInfo(beside ? Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet" : other!)
         {
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = beside ? AppContext.BaseDirectory : Path.GetDirectoryName(Path.GetFullPath(other!))!,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaly.Desktop.dll"));
+        if (beside)
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessaly.Desktop.dll"));
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         environment?.Invoke(start.Environment);

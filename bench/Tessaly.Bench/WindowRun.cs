@@ -233,9 +233,11 @@ internal static class WindowRun
     private static async Task<string> BuildAsync(string root, string project, string name)
     {
         string output = await OutputOfAsync("dotnet", "build", "-c", "Release", "--nologo", "-v", "q", Path.Combine(root, project));
-        // What `dotnet run -c Release` starts: the game's ahead-of-time compiled copy, where its build makes one.
-        string compiled = Path.Combine(root, project, "bin", "Release", "ready-to-run", name);
-        string executable = File.Exists(compiled) ? compiled : Path.Combine(root, project, "bin", "Release", "net10.0", name);
+        // What `dotnet run -c Release` starts: the game's ahead-of-time compiled copy (natively compiled, or else
+        // ReadyToRun), where its build makes one.
+        string executable = new[] { "native", "ready-to-run", "net10.0" }
+            .Select(folder => Path.Combine(root, project, "bin", "Release", folder, name))
+            .FirstOrDefault(File.Exists) ?? Path.Combine(root, project, "bin", "Release", "net10.0", name);
         if (!File.Exists(executable))
             throw new InvalidOperationException($"Building {project} did not make {executable}:\n{output}");
         return executable;

@@ -101,17 +101,9 @@ internal static class WindowRun
         string folder = Path.Combine(Path.GetTempPath(), "tessaly-window-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         string times = Path.Combine(folder, "frame-times.txt");
-        var start = new ProcessStartInfo(program.Executable)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = folder,
-        };
-        foreach (string arg in program.Arguments.Append("--frame-times").Append(times))
-            start.ArgumentList.Add(arg);
-        start.Environment["TESSALY_DATA_DIR"] = Path.Combine(folder, "data");
         if (program.Returning)
-            await RunBeforeAsync(program, start.Environment["TESSALY_DATA_DIR"]!, folder);
+            await RunBeforeAsync(program, folder);
+        var start = StartInfo(program, folder, [.. program.Arguments, "--frame-times", times]);
         long launched = Stopwatch.GetTimestamp();
         using var child = Process.Start(start) ?? throw new InvalidOperationException($"{program.Executable} did not start.");
         child.OutputDataReceived += (_, _) => { };
@@ -132,22 +124,33 @@ internal static class WindowRun
         }
     }
 
-    /// <summary>Runs the program for a few seconds on the data folder, as a first launch would, and waits for it to end.</summary>
-    private static async Task RunBeforeAsync(Program program, string dataFolder, string workingFolder)
+    /// <summary>Runs the program for a few seconds on the folder's data folder, as a first launch would, and waits for it to end.</summary>
+    private static async Task RunBeforeAsync(Program program, string folder)
     {
-        var start = new ProcessStartInfo(program.Executable) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingFolder };
         string[] arguments = [.. program.Arguments];
         int frames = Array.IndexOf(arguments, "--frames");
         if (frames >= 0)
             arguments[frames + 1] = (FramesPerSecond * 4).ToString(CultureInfo.InvariantCulture);
-        foreach (string arg in arguments)
-            start.ArgumentList.Add(arg);
-        start.Environment["TESSALY_DATA_DIR"] = dataFolder;
-        using var child = Process.Start(start) ?? throw new InvalidOperationException($"{program.Executable} did not start.");
+        using var child = Process.Start(StartInfo(program, folder, arguments)) ?? throw new InvalidOperationException($"{program.Executable} did not start.");
         var output = child.StandardOutput.ReadToEndAsync();
         var error = child.StandardError.ReadToEndAsync();
         await child.WaitForExitAsync();
         await Task.WhenAll(output, error);
+    }
+
+    /// <summary>The program run in <paramref name="folder"/> with its data folder inside it and its output captured.</summary>
+    private static ProcessStartInfo StartInfo(Program program, string folder, IEnumerable<string> arguments)
+    {
+        var start = new ProcessStartInfo(program.Executable)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = folder,
+        };
+        foreach (string arg in arguments)
+            start.ArgumentList.Add(arg);
+        start.Environment["TESSALY_DATA_DIR"] = Path.Combine(folder, "data");
+        return start;
     }
 
     private static Result Summarise(string name, string[] lines, List<Sample> samples, long launched)
@@ -235,9 +238,8 @@ internal static class WindowRun
         string output = await OutputOfAsync("dotnet", "build", "-c", "Release", "--nologo", "-v", "q", Path.Combine(root, project));
         // What `dotnet run -c Release` starts: the game's ahead-of-time compiled copy (natively compiled, or else
         // ReadyToRun), where its build makes one.
-        string executable = new[] { "native", "ready-to-run", "net10.0" }
-            .Select(folder => Path.Combine(root, project, "bin", "Release", folder, name))
-            .FirstOrDefault(File.Exists) ?? Path.Combine(root, project, "bin", "Release", "net10.0", name);
+        string[] candidates = [.. new[] { "native", "ready-to-run", "net10.0" }.Select(folder => Path.Combine(root, project, "bin", "Release", folder, name))];
+        string executable = candidates.FirstOrDefault(File.Exists) ?? candidates[^1];
         if (!File.Exists(executable))
             throw new InvalidOperationException($"Building {project} did not make {executable}:\n{output}");
         return executable;

@@ -46,7 +46,7 @@ public partial class ScoresSceneMediator
         return rows;
     }
 
-    private static string ShortDate(DateTime date) => date.ToString("d", CultureInfo.CurrentCulture);
+    private static string ShortDate(DateTime date) => ShownDates.Short(date);
 
     /// <summary>The four weeks up to now, each from the culture's first day of the week.</summary>
     public void SetupWeekLists()

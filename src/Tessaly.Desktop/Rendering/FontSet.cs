@@ -23,7 +23,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         // Start-up only, before the first frame: the window cannot draw text without its atlases.
         _regular = FontFace.Load(rasterising.Regular.GetAwaiter().GetResult());
         _bold = FontFace.Load(rasterising.Bold.GetAwaiter().GetResult());
-        Log.Info($"Fonts: {_regular.Name} and {_bold.Name}.");
+        Log.Info($"Fonts: {_regular.Name} and {_bold.Name}, with the letters of {CultureInfo.CurrentCulture.Name}.");
     }
 
     /// <summary>

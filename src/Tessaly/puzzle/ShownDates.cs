@@ -23,11 +23,15 @@ public static class ShownDates
         return date.ToString(WithoutWeekday(culture.DateTimeFormat.LongDatePattern), culture);
     }
 
+    /// <summary>The weekday's name in the culture: "Monday", "Montag", "hétfő".</summary>
+    public static string Weekday(DateTime date, CultureInfo? culture = null) =>
+        (culture ?? CultureInfo.CurrentCulture).DateTimeFormat.GetDayName(date.DayOfWeek);
+
     /// <summary>The weekday's name, a line break and <see cref="Long"/>: the date block of home, calendar and the play windows.</summary>
     public static string WeekdayAndLong(DateTime date, CultureInfo? culture = null)
     {
         culture ??= CultureInfo.CurrentCulture;
-        return culture.DateTimeFormat.GetDayName(date.DayOfWeek) + "\n" + Long(date, culture);
+        return Weekday(date, culture) + "\n" + Long(date, culture);
     }
 
     /// <summary>

@@ -38,6 +38,8 @@ internal sealed class TestPanelCheckScene : SceneSwitchCheck
         panel.Knock(TestGUIMain.secretKnockPassword);
         panel.Collapsed = false;
         panel.toolbarInt = Math.Max(0, pane);
-        Log.Info(panel.TestingEnabled ? "test-panel-check open" : "test-panel-check closed: the developer setting is off");
+        Log.Info(panel.TestingEnabled
+            ? $"test-panel-check open over {controller.CurrentScene}"
+            : $"test-panel-check closed over {controller.CurrentScene}: the developer setting is off");
     }
 }

@@ -1,10 +1,14 @@
 using Raylib_cs;
+using Tessaly.Engine.Runtime;
 
 namespace Tessaly.Desktop.Rendering;
 
 /// <summary>One Raylib font rasterised for one em size, with a codepoint-to-glyph index ('?' for the unknown).</summary>
 internal sealed unsafe class FontAtlas
 {
+    /// <summary>Codepoints already logged as missing (drawing runs on the window's thread only).</summary>
+    private static readonly HashSet<int> Missing = [];
+
     private readonly Dictionary<int, int> _index = [];
     private readonly int _fallback;
 
@@ -22,7 +26,15 @@ internal sealed unsafe class FontAtlas
     /// <summary>The em size in pixels the glyphs were rasterised for.</summary>
     public float Em { get; }
 
-    public int GlyphIndex(int codepoint) => _index.GetValueOrDefault(codepoint, _fallback);
+    /// <summary>The glyph of the codepoint; one the atlas lacks is drawn as '?' and logged once.</summary>
+    public int GlyphIndex(int codepoint)
+    {
+        if (_index.TryGetValue(codepoint, out int index))
+            return index;
+        if (Missing.Add(codepoint))
+            Log.Warning($"Fonts: no glyph for U+{codepoint:X4} in the atlas; it is drawn as '?'.");
+        return _fallback;
+    }
 
     public GlyphInfo Glyph(int index) => Font.Glyphs[index];
 

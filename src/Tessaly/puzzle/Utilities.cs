@@ -26,8 +26,8 @@ public static class Utilities
         }
     }
 
-    /// <summary>Weekday name, a line break, month name, two-digit day, comma and year, in the current culture.</summary>
-    public static string FormatDate(DateTime date) => date.ToString("dddd\nMMMM dd, yyyy", CultureInfo.CurrentCulture);
+    /// <summary>Weekday name, a line break and the long date without its weekday, in the current culture.</summary>
+    public static string FormatDate(DateTime date) => ShownDates.WeekdayAndLong(date);
 
     /// <summary>
     /// A best time as "m:ss" (with <paramref name="twoDigitMinutes"/> "mm:ss"), and from one hour on with the hours

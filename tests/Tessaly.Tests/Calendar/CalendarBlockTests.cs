@@ -63,8 +63,8 @@ public sealed class CalendarBlockTests(BackendServer server) : IClassFixture<Bac
 
     [Theory]
     [InlineData("en-US", "Thursday\nJanuary 15, 2026")]
-    [InlineData("en-GB", "Thursday\nJanuary 15, 2026")]
-    [InlineData("de-DE", "Donnerstag\nJanuar 15, 2026")]
+    [InlineData("en-GB", "Thursday\n15 January 2026")]
+    [InlineData("de-DE", "Donnerstag\n15. Januar 2026")]
     public void TheDateIsWrittenInThePlayersCultureAndTheHandOverStaysInvariant(string culture, string shown)
     {
         using var scope = new CultureScope(culture);

@@ -8,10 +8,10 @@ public sealed class ResultsLinesTests
     private static readonly DateTime Thursday = new(2026, 1, 15);
 
     [Theory]
-    [InlineData("en-US", "1/8/2026", "Day Streak started 1/13/2026")]
-    [InlineData("en-GB", "08/01/2026", "Day Streak started 13/01/2026")]
-    [InlineData("de-DE", "08.01.2026", "Day Streak started 13.01.2026")]
-    [InlineData("hu-HU", "2026. 01. 08.", "Day Streak started 2026. 01. 13.")]
+    [InlineData("en-US", "01/08/26", "Day Streak started 01/13/26")]
+    [InlineData("en-GB", "08/01/26", "Day Streak started 13/01/26")]
+    [InlineData("de-DE", "08.01.26", "Day Streak started 13.01.26")]
+    [InlineData("hu-HU", "26. 01. 08.", "Day Streak started 26. 01. 13.")]
     public void DatesUseTheCulturesShortDatePattern(string culture, string rowDate, string streak)
     {
         using var scope = new CultureScope(culture);
@@ -26,8 +26,8 @@ public sealed class ResultsLinesTests
 
     [Theory]
     [InlineData("en-US", "Thursday\nJanuary 15, 2026")]
-    [InlineData("en-GB", "Thursday\nJanuary 15, 2026")]
-    [InlineData("de-DE", "Donnerstag\nJanuar 15, 2026")]
+    [InlineData("en-GB", "Thursday\n15 January 2026")]
+    [InlineData("de-DE", "Donnerstag\n15. Januar 2026")]
     public void ThePuzzleDateNamesItsWeekdayAndMonthInTheCulture(string culture, string expected)
     {
         using var scope = new CultureScope(culture);
@@ -47,8 +47,8 @@ public sealed class ResultsLinesTests
 
         Assert.Equal(
             [
-                new ResultsRow("trophy", "1/8/2026", "01:02"),
-                new ResultsRow("rocket", "12/25/2025", "1:05:09"),
+                new ResultsRow("trophy", "01/08/26", "01:02"),
+                new ResultsRow("rocket", "12/25/25", "1:05:09"),
                 new ResultsRow(null, "— — — — — —", "— — —"),
                 new ResultsRow(null, "— — — — — —", "— — —"),
                 new ResultsRow(null, "— — — — — —", "— — —"),
@@ -65,7 +65,7 @@ public sealed class ResultsLinesTests
         var rows = ResultsLines.BonusRows(stats);
 
         Assert.Equal(["RateStarLit", null, null, "RateStarLit", null], rows.Select(r => r.EmojiSprite));
-        Assert.Equal(["03/01/2026", "— — — — — —", "— — — — — —", "06/01/2026", "— — — — — —"], rows.Select(r => r.Date));
+        Assert.Equal(["03/01/26", "— — — — — —", "— — — — — —", "06/01/26", "— — — — — —"], rows.Select(r => r.Date));
         Assert.Equal(["00:45", "— — —", "— — —", "10:00", "— — —"], rows.Select(r => r.Time));
     }
 

@@ -55,14 +55,14 @@ public sealed class ResultsWindowTests
         Assert.Equal("TOP 5 REMEMBER WHEN PUZZLES", results.top5label!.Text);
         var rows = results.DailyRows;
         Assert.Equal(["rocket", EmojiManager.DEFAULT_EMOJI_NAME], rows.Take(2).Select(r => r.emoji!.SpriteName));
-        Assert.Equal(["1/8/2026", "1/1/2026", "— — — — — —", "— — — — — —", "— — — — — —"], rows.Select(r => r.date!.Text));
+        Assert.Equal(["01/08/26", "01/01/26", "— — — — — —", "— — — — — —", "— — — — — —"], rows.Select(r => r.date!.Text));
         Assert.Equal(["01:02", "01:35", "— — —", "— — —", "— — —"], rows.Select(r => r.time!.Text));
         Assert.Equal([true, true, false, false, false], rows.Select(r => r.emoji!.GameObject.ActiveSelf));
         Assert.Equal([false, false, true, true, true], rows.Select(r => r.blankEmoji!.GameObject.ActiveSelf));
         Assert.True(results.StreakTween!.GameObject.ActiveSelf);
         Assert.False(results.NoStreakTween!.GameObject.ActiveSelf);
         Assert.Equal("3", results.StreakControl!.StreakDays!.Text);
-        Assert.Equal("Day Streak started 1/13/2026", results.StreakControl.StreakText!.Text);
+        Assert.Equal("Day Streak started 01/13/26", results.StreakControl.StreakText!.Text);
         Assert.True(results.StreakControl.streakComp!.Show);
         Assert.Same(results.StreakControl.PhoneStreak, results.StreakControl.streakComp.GameObject);
 
@@ -91,7 +91,7 @@ public sealed class ResultsWindowTests
         Assert.True(results.NoStreakTween!.GameObject.ActiveSelf);
         Assert.Equal(1f, results.NoStreakTween.GameObject.LocalScale.X, 3);
         Assert.Equal("", results.creatorLabel!.Text);
-        Assert.Equal("Donnerstag\nJanuar 15, 2026", results.dateLabel!.Text);
+        Assert.Equal("Donnerstag\n15. Januar 2026", results.dateLabel!.Text);
         Assert.All(results.DailyRows, r => Assert.Equal("— — — — — —", r.date!.Text));
         Assert.Equal("trophy", results.emojiSprite!.SpriteName);
     }

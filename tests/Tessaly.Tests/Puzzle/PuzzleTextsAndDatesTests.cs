@@ -42,8 +42,8 @@ public class PuzzleTextsAndDatesTests
     }
 
     [Theory]
-    [InlineData("en-US", "Tuesday\nMarch 05, 2019")]
-    [InlineData("fr-FR", "mardi\nmars 05, 2019")]
+    [InlineData("en-US", "Tuesday\nMarch 5, 2019")]
+    [InlineData("fr-FR", "mardi\n5 mars 2019")]
     public void FormatDateUsesTheCurrentCulturesNames(string culture, string expected)
     {
         using var scope = new CultureScope(culture);

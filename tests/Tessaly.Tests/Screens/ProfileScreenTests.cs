@@ -108,6 +108,37 @@ public sealed class ProfileScreenTests : IDisposable
         Assert.Equal(Components.Profile.ProfileDescriptionControl.STREAK_ID_FONT_SIZE, description.IDLabel!.FontSize);
     }
 
+    [Theory]
+    [InlineData(1, "Puzzle Solved")]
+    [InlineData(2, "Puzzles Solved")]
+    public void TheSolvedCountsCaptionAgreesWithTheCount(int solves, string caption)
+    {
+        for (int i = 0; i < solves; i++)
+            Solve(Today.AddDays(-i), 60 + i);
+
+        var profile = Open();
+
+        Assert.Equal(caption, profile.TotalSolvedCaption!.Text);
+    }
+
+    [Theory]
+    [InlineData("en-US", "01/14/26")]
+    [InlineData("en-GB", "14/01/26")]
+    [InlineData("de-DE", "14.01.26")]
+    public void AStreaksStartIsWrittenInThePlayersCulture(string culture, string start)
+    {
+        using var scope = new CultureScope(culture);
+        _game.Controller.statsMgr!.statsData.dailyStreak = new Managers.Stats.StreakRecord
+        {
+            startYear = 2026, startMonth = 1, startDay = 14,
+            endYear = Today.Year, endMonth = Today.Month, endDay = Today.Day,
+        };
+
+        var profile = Open();
+
+        Assert.Equal("Day Streak\nstarted " + start, profile.StreakComponentBlock!.DayStreakLabel!.Text);
+    }
+
     [Fact]
     public void WithNothingEarnedTheEarnedButtonSaysSoAndTheActiveButtonOpensTheList()
     {

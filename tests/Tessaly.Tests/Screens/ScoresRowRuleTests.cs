@@ -68,7 +68,7 @@ public sealed class ScoresRowRuleTests
 
         var rows = ScoresSceneMediator.WeekRows(days, d => d.Day == 13 ? 3725 : 0);
 
-        Assert.Equal(["Wednesday 14/01/2026 SOLVE NOW clickable", "Tuesday 13/01/2026 01:02:05 done", "Monday 12/01/2026 SOLVE NOW clickable"],
+        Assert.Equal(["Wednesday 14/01/26 SOLVE NOW clickable", "Tuesday 13/01/26 01:02:05 done", "Monday 12/01/26 SOLVE NOW clickable"],
             rows.Select(r => $"{r.DayOfWeek} {r.Date} {r.Time} {(r.isCompleted ? "done" : "")}{(r.isClickable ? "clickable" : "")}"));
     }
 
@@ -79,8 +79,9 @@ public sealed class ScoresRowRuleTests
     public void TheSolvedLineCountsPuzzles(int count, string text) => Assert.Equal(text, ScoresSceneMediator.SolvedText(count));
 
     [Theory]
-    [InlineData("en-US", 3725, "Best Time 01:02:05 on January 08, 2026")]
-    [InlineData("de-DE", 245, "Best Time 04:05 on Januar 08, 2026")]
+    [InlineData("en-US", 3725, "Best Time 01:02:05 on January 8, 2026")]
+    [InlineData("de-DE", 245, "Best Time 04:05 on 8. Januar 2026")]
+    [InlineData("en-GB", 125, "Best Time 02:05 on 8 January 2026")]
     [InlineData("en-GB", 0, "")]
     public void TheBestTimeLineNamesTheDayInTheCulture(string culture, int seconds, string text)
     {

@@ -90,10 +90,10 @@ public sealed class ScoresScreenTests : IDisposable
         Assert.Equal("# Top 5 All Time", rows[0]);
         const string dashes = ScoresSceneMediator.TITLE_HYPHEN_FIVE + " " + ScoresSceneMediator.TITLE_HYPHEN_FIVE + " " + ScoresSceneMediator.TITLE_HYPHEN_THREE;
         Assert.All(rows.Skip(1).Take(5), r => Assert.Equal(dashes, r));
-        Assert.Equal(["# This Week", "Thursday 1/15/2026 [SOLVE NOW]"], rows.Skip(6).Take(2));
+        Assert.Equal(["# This Week", "Thursday 01/15/26 [SOLVE NOW]"], rows.Skip(6).Take(2));
         Assert.Equal(1 + 5 + 4 + 5 + 7 * 3, rows.Count);
         Assert.Equal(26, rows.Count(r => r.EndsWith("[SOLVE NOW]", StringComparison.Ordinal)));
-        Assert.Equal("Sunday 12/21/2025 [SOLVE NOW]", rows[^1]);
+        Assert.Equal("Sunday 12/21/25 [SOLVE NOW]", rows[^1]);
         Assert.Equal("Solved 0 Puzzles", scores.ProfileControl!.SolvedLabel!.Text);
         Assert.Equal("", scores.ProfileControl.BestTimesLabel!.Text);
         Assert.Null(scores.StreakDisplay);
@@ -110,8 +110,8 @@ public sealed class ScoresScreenTests : IDisposable
         var scores = Open();
         var rows = Shown(scores);
 
-        Assert.Equal(["Wednesday 1/14/2026 04:05 +emoji", "Wednesday 1/7/2026 10:00 +emoji", "Thursday 1/15/2026 01:02:05 +emoji"], rows.Skip(1).Take(3));
-        Assert.Equal(["Thursday 1/15/2026 01:02:05 +emoji", "Wednesday 1/14/2026 04:05 +emoji", "Tuesday 1/13/2026 [SOLVE NOW]"], rows.Skip(7).Take(3));
+        Assert.Equal(["Wednesday 01/14/26 04:05 +emoji", "Wednesday 01/07/26 10:00 +emoji", "Thursday 01/15/26 01:02:05 +emoji"], rows.Skip(1).Take(3));
+        Assert.Equal(["Thursday 01/15/26 01:02:05 +emoji", "Wednesday 01/14/26 04:05 +emoji", "Tuesday 01/13/26 [SOLVE NOW]"], rows.Skip(7).Take(3));
         Assert.Equal("Solved 3 Puzzles", scores.ProfileControl!.SolvedLabel!.Text);
         Assert.Equal("Best Time 04:05 on January 14, 2026", scores.ProfileControl.BestTimesLabel!.Text);
         var first = scores.ScoreListGrid!.GetChildList().Select(o => o.GetComponent<ScoreItemControl>()).First(r => r is not null)!;
@@ -197,7 +197,7 @@ public sealed class ScoresScreenTests : IDisposable
         Assert.Same(mediator.NavBarLandscape!.GetComponentInChildren<NavigationBarControl>(), bar);
         Assert.Equal(sceneName, bar!.CurrentScene);
         if (mediator is ScoresSceneMediator list)
-            Assert.Contains("Thursday 1/15/2026 01:40 +emoji", Shown(list));
+            Assert.Contains("Thursday 01/15/26 01:40 +emoji", Shown(list));
         else
             Assert.Equal("1", ((ProfileSceneMediator)mediator).TotalSolvedText!.Text);
         Assert.DoesNotContain(log.Messages, m => m.Contains("failed", StringComparison.OrdinalIgnoreCase));

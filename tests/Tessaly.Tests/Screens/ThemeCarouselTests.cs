@@ -25,9 +25,10 @@ public sealed class ThemeCarouselTests
     [InlineData("1", "01:02", "1 Wildcards puzzle solved", "Best Wildcards Time: 01:02")]
     [InlineData("0", "N/A", "0 Wildcards puzzles solved", "Best Wildcards Time: N/A")]
     [InlineData("12", "01:02:05", "12 Wildcards puzzles solved", "Best Wildcards Time: 01:02:05")]
-    public void TheLinesSayHowManyAreSolvedAndTheBestTime(string solved, string best, string line1, string line2)
+    [InlineData("3", "00:29", "3 TV Time puzzles solved", "Best TV Time: 00:29", "TV Time")]
+    public void TheLinesSayHowManyAreSolvedAndTheBestTime(string solved, string best, string line1, string line2, string name = "Wildcards")
     {
-        var theme = new ThemeDataVO("Wildcards", solved, best, default, Sunday.AddDays(3));
+        var theme = new ThemeDataVO(name, solved, best, default, Sunday.AddDays(3));
         Assert.Equal((line1, line2), (ThemeStatusControl.NumSolvedText(theme), ThemeStatusControl.BestTimeText(theme)));
     }
 

@@ -22,7 +22,7 @@ internal static class WindowCheck
     /// cleanly and returns its screenshot and its printed lines. <paramref name="prepare"/> fills the folder first.
     /// </summary>
     public static async Task<Shot> RunAsync(Func<string, IEnumerable<string>> args, string size, int frames,
-        Action<string>? prepare = null, bool ownDataFolder = true)
+        Action<string>? prepare = null, bool ownDataFolder = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         string? why = DisplayProbe.WhyNoDisplay();
         Skip.If(why is not null, why);
@@ -33,7 +33,13 @@ internal static class WindowCheck
             string file = Path.Combine(folder, "shot.png");
             var run = await DesktopProcess.RunAsync(
                 [.. args(folder), "--size", size, "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture)],
-                ownDataFolder ? env => env[DataFolder.EnvironmentVariable] = folder : null);
+                env =>
+                {
+                    if (ownDataFolder)
+                        env[DataFolder.EnvironmentVariable] = folder;
+                    foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+                        env[name] = value;
+                });
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
             return new Shot(PngImage.Read(await File.ReadAllBytesAsync(file)), run.Output + "\n" + run.Errors);
         }

@@ -114,6 +114,7 @@ public partial class StatsManager
             client.UpdateUserData(() =>
             {
                 SaveStatsData();
+                BestTimesCleared?.Invoke();
                 successCallback?.Invoke();
             }, () =>
             {

@@ -24,6 +24,9 @@ public partial class StatsManager : Component, IStatsRecordOwner
 
     public StatsData statsData = new();
 
+    /// <summary>Raised on the main thread after a clearing of best times was saved, so screens behind the settings window show it.</summary>
+    public event Action? BestTimesCleared;
+
     private SortedDictionary<DateTime, SolveRecord> solvesByDate = [];
     private SortedDictionary<DateTime, SolveRecord> bonusSolvesByDate = [];
 

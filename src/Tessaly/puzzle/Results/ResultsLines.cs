@@ -17,9 +17,8 @@ public static class ResultsLines
     public const string BONUS_HEADER = "TOP 5 BONUS PUZZLES";
     public const string BONUS_ROW_SPRITE = "RateStarLit";
 
-    /// <summary>The date as the player's culture writes a short date (its short-date pattern).</summary>
-    public static string ShortDate(DateTime date) =>
-        date.ToString(CultureInfo.CurrentCulture.DateTimeFormat.ShortDatePattern, CultureInfo.CurrentCulture);
+    /// <summary>The date as every screen writes a short date (see <see cref="ShownDates.Short"/>).</summary>
+    public static string ShortDate(DateTime date) => ShownDates.Short(date);
 
     public static string TimeLine(float totalTime) => TIME_PREFIX + Utilities.CreateTimerText(totalTime);
 

@@ -20,7 +20,7 @@ public static class PlayTutorialPages
             "Every puzzle hides words in its grid. Press on a word's first letter and drag to its last: across, down or on a slant, forwards or backwards.",
             default, []),
         new("Follow the clues",
-            "Each clue stands for one hidden word, a star for each letter. A found word is struck through in gold and the count at the top goes up.",
+            "Each clue points to one hidden word in the grid. A found word is struck through in gold and the count at the top goes up.",
             default, [], HasBack: true),
         new("Hints are free today",
             "Stuck? The hints reveal a letter, a whole word or a word you choose. On your first puzzle they cost nothing.",

@@ -229,7 +229,7 @@ public partial class CalendarSceneMediator : BaseSceneMediator
             block.PuzzleComment1 = started ? COMMENT1_NOT_COMPLETED : COMMENT1_NEVER_STARTED;
             block.PuzzleComment2 = started ? COMMENT2_NOT_COMPLETED : COMMENT2_NEVER_STARTED;
         }
-        block.PuzzleDate = dateInfo.date.ToString(PUZZLE_DATE_FORMAT, CultureInfo.CurrentCulture);
+        block.PuzzleDate = ShownDates.WeekdayAndLong(dateInfo.date);
         block.PuzzleThemeTitle = dateInfo.gameTheme.ToUpper(CultureInfo.CurrentCulture);
         if (dateInfo.icon is { } icon && block.IconImage is { } image)
         {
@@ -265,7 +265,7 @@ public partial class CalendarSceneMediator : BaseSceneMediator
         }
         streak.Show = true;
         if (streak.DayStreakLabel is { } text)
-            text.Text = STREAK_PREFIX + stats.GetStreakStartDate().ToString(GameModel.DATE_FORMAT_VALUE_SHORT, CultureInfo.CurrentCulture);
+            text.Text = STREAK_PREFIX + ShownDates.Short(stats.GetStreakStartDate());
         if (streak.StreakNumLabel is { } days)
             days.Text = length.ToString(CultureInfo.CurrentCulture);
     }

@@ -146,7 +146,7 @@ public class FeaturePuzzleGroup : Component
                 IsFullSet = false;
         }
         if (tile.DateLabel is { } label)
-            label.Text = date.ToString("MMM d", CultureInfo.CurrentCulture);
+            label.Text = ShownDates.Day(date, Clock.Today);
         tile.PuzzleDate = date;
         tile.GroupPuzzleDates = [.. set.puzzleDates];
         tile.IsFullSet = IsFullSet;

@@ -27,7 +27,7 @@ public partial class HomeSceneMediator
                 hidden.Show = false;
             return;
         }
-        string start = stats.GetStreakStartDate().ToString(GameModel.DATE_FORMAT_VALUE_SHORT, CultureInfo.CurrentCulture);
+        string start = ShownDates.Short(stats.GetStreakStartDate());
         VXLogoBlock.Alive()?.SetActive(false);
         if (StreakComponentBlock.Alive() is not { } streak)
             return;

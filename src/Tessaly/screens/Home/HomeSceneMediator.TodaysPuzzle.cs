@@ -59,7 +59,7 @@ public partial class HomeSceneMediator
             if (block.PuzzleTitle is { } title)
                 title.Text = PuzzleMetaData.TitleForDate(today);
             if (block.PuzzleDate is { } date)
-                date.Text = today.ToString(TODAY_DATE_FORMAT, CultureInfo.CurrentCulture);
+                date.Text = ShownDates.WeekdayAndLong(today);
             if (block.ThemeIcon is { } icon)
                 icon.TexturePath = PuzzleMetaData.IconForDate(today)?.Path;
         }

@@ -26,6 +26,7 @@ public static class ProfileSceneBuilder
     public const float EmojiSize = 130f;
 
     public const string SOLVED_CAPTION = "Puzzles Solved";
+    public const string SOLVED_CAPTION_ONE = "Puzzle Solved";
     public const string BEST_TIME_CAPTION = "Best Time";
     public const string MONTH_CAPTION = "This Month";
     public const string RECENT_TITLE = "Recent Solves";
@@ -90,6 +91,7 @@ public static class ProfileSceneBuilder
         var card = Card("Counts", cell, CountsHeight, WindowStyle.Card).GameObject;
         const float third = Width / 3f;
         mediator.TotalSolvedText = Count(card, "TotalSolvedText", SOLVED_CAPTION, -third);
+        mediator.TotalSolvedCaption = card.Find("TotalSolvedTextCaption")?.GetComponent<UILabel>();
         mediator.BestTimeText = Count(card, "BestTimeText", BEST_TIME_CAPTION, 0f);
         mediator.SolvedMonthCountElapsedText = Count(card, "SolvedMonthCountElapsedText", MONTH_CAPTION, third);
         foreach (float x in new[] { -third / 2f, third / 2f })

@@ -39,6 +39,11 @@ public partial class ProfileSceneMediator
             coins.CurrentCoinsUpdated -= UpdateCurrentCoins;
             coins.CurrentCoinsUpdated += UpdateCurrentCoins;
         }
+        if (gameController?.statsMgr.Alive() is { } stats)
+        {
+            stats.BestTimesCleared -= ShowBestTime;
+            stats.BestTimesCleared += ShowBestTime;
+        }
     }
 
     public void RemoveEventListeners()
@@ -48,6 +53,8 @@ public partial class ProfileSceneMediator
             button.Alive()?.OnClick.Remove(this, handler);
         if (gameController?.coinMgr is { } coins)
             coins.CurrentCoinsUpdated -= UpdateCurrentCoins;
+        if (gameController?.statsMgr is { } stats)
+            stats.BestTimesCleared -= ShowBestTime;
     }
 
     public void HandleAboutButton()

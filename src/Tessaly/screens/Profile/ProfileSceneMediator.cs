@@ -37,6 +37,7 @@ public partial class ProfileSceneMediator : BaseSceneMediator
     public UIButton? AchievementsListIncompleteButton;
     public UIButton? AchievementsListCompletedButton;
     public UILabel? TotalSolvedText;
+    public UILabel? TotalSolvedCaption;
     public UILabel? BestTimeText;
     public UILabel? SolvedMonthCountElapsedText;
     public GameObject? EmojiList;
@@ -63,6 +64,10 @@ public partial class ProfileSceneMediator : BaseSceneMediator
         gameController?.NewSceneLoadedCallback();
     }
 
+    /// <summary>The best time of all, as the stats hold it now (also after the settings window cleared the times).</summary>
+    public void ShowBestTime() =>
+        SetText(BestTimeText, Utilities.FormatShortTime(gameController?.statsMgr.Alive()?.GetTimeSpanForBestSolve(1) ?? TimeSpan.Zero));
+
     public void Init()
     {
         NavBarControl = BarOf(NavBarPortrait) ?? BarOf(NavBarLandscape);
@@ -72,8 +77,10 @@ public partial class ProfileSceneMediator : BaseSceneMediator
         {
             FillDescription(controller);
             var stats = controller.statsMgr.Alive();
-            SetText(TotalSolvedText, (stats?.GetTotalSolves() ?? 0).ToString(CultureInfo.CurrentCulture));
-            SetText(BestTimeText, Utilities.FormatShortTime(stats?.GetTimeSpanForBestSolve(1) ?? TimeSpan.Zero));
+            int total = stats?.GetTotalSolves() ?? 0;
+            SetText(TotalSolvedText, total.ToString(CultureInfo.CurrentCulture));
+            SetText(TotalSolvedCaption, total == 1 ? ProfileSceneBuilder.SOLVED_CAPTION_ONE : ProfileSceneBuilder.SOLVED_CAPTION);
+            ShowBestTime();
             int days = Clock.Today.Day, solves = 0;
             controller.dailyPuzzleMgr.Alive()?.GetSolvesForTheMonth(out days, out solves);
             SetText(SolvedMonthCountElapsedText, string.Format(CultureInfo.CurrentCulture, MONTH_COUNT_FORMAT, solves, days));
@@ -133,7 +140,7 @@ public partial class ProfileSceneMediator : BaseSceneMediator
         if (length > 1 && stats is not null && StreakComponentBlock.Alive() is { } streak)
         {
             streak.Show = true;
-            SetText(streak.DayStreakLabel, STREAK_PREFIX + stats.GetStreakStartDate().ToString(GameModel.DATE_FORMAT_VALUE_SHORT, CultureInfo.CurrentCulture));
+            SetText(streak.DayStreakLabel, STREAK_PREFIX + ShownDates.Short(stats.GetStreakStartDate()));
             SetText(streak.StreakNumLabel, length.ToString(CultureInfo.CurrentCulture));
             if (ProfileDescriptControl.Alive() is { } description)
                 description.IsInStreakMode = true;

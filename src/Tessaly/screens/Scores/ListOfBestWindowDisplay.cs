@@ -82,7 +82,7 @@ public class ListOfBestWindowDisplay : ModalWindowPanel
         return block.ToString();
     }
 
-    private static string FormatDate(DateTime date) => date.ToString(DATE_FORMAT, CultureInfo.CurrentCulture);
+    private static string FormatDate(DateTime date) => ShownDates.Short(date);
 
     private static void Line(StringBuilder text, string line) => text.Append(line).Append('\n');
 }

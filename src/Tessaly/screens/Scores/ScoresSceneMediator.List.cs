@@ -115,7 +115,7 @@ public partial class ScoresSceneMediator
     {
         if (_StreakDisplayGO.Alive() is not { } streak || gameController?.statsMgr.Alive() is not { } stats)
             return;
-        SetText(streak.DayStreakLabel, STREAK_PREFIX + stats.GetStreakStartDate().ToString(GameModel.DATE_FORMAT_VALUE_SHORT, CultureInfo.CurrentCulture));
+        SetText(streak.DayStreakLabel, STREAK_PREFIX + ShownDates.Short(stats.GetStreakStartDate()));
         SetText(streak.StreakNumLabel, _StreakNum.ToString(CultureInfo.CurrentCulture));
     }
 

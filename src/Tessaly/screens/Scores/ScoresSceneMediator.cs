@@ -163,7 +163,7 @@ public partial class ScoresSceneMediator : BaseSceneMediator
 
     /// <summary>"Best Time mm:ss on" the day, or empty without a best time.</summary>
     public static string BestTimeText(int seconds, DateTime date) => seconds > 0
-        ? "Best Time " + ConvertSecondsToShortTime(seconds) + " on " + date.ToString("MMMMM dd, yyyy", CultureInfo.CurrentCulture)
+        ? "Best Time " + ConvertSecondsToShortTime(seconds) + " on " + ShownDates.Long(date)
         : "";
 
     public void ShowDragPanel() => DragPanel.Alive()?.SetActive(true);

@@ -135,7 +135,9 @@ public class ThemeStatusControl : Component
     public static string NumSolvedText(ThemeDataVO theme) =>
         theme.PuzzlesSolved + " " + theme.ThemeName + (theme.PuzzlesSolved == "1" ? PUZZLE_SOLVED : PUZZLES_SOLVED);
 
-    public static string BestTimeText(ThemeDataVO theme) => "Best " + theme.ThemeName + " Time: " + theme.BestTime;
+    /// <summary>"Best " + the theme + " Time: " + the time; a theme whose name already ends in "Time" ("TV Time") is not given a second one.</summary>
+    public static string BestTimeText(ThemeDataVO theme) =>
+        "Best " + theme.ThemeName + (theme.ThemeName.EndsWith(" Time", StringComparison.OrdinalIgnoreCase) ? ": " : " Time: ") + theme.BestTime;
 
     /// <summary>Shows the record at the current index (at the start and while the content is off screen).</summary>
     public void SetThemeDisplay()

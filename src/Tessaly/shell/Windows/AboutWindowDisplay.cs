@@ -18,7 +18,7 @@ public class AboutWindowDisplay : ModalWindowPanel
 
     public const string PRIVACY_POLICY_URL = "https://tessaly.example/privacy";
     public const string TERMS_OF_SERVICE_URL = "https://tessaly.example/terms";
-    public const string EMOJI_LICENCE_URL = "https://creativecommons.org/licenses/by/4.0/";
+    public const string EMOJI_LICENCE_URL = "https://www.apache.org/licenses/LICENSE-2.0";
 
     public UIButton? Button_01;
     public ClickableLinkTextComponent? HelpContentText;
@@ -70,7 +70,7 @@ public class AboutWindowDisplay : ModalWindowPanel
         return "[url=" + storeUrl + "][B]Enjoying this app?[/B]\nPlease [B]tap here[/B] to share feedback.[/url]\n\n"
             + "[B]Credits[/B]\n"
             + "[B]" + BuildSettings.ProductName + "[/B] \u00A9 " + y + " Tessaly Games. All rights reserved.\n"
-            + "Emoji artwork \u00A9 " + y + " its authors, used under the [url=" + EMOJI_LICENCE_URL + "]Creative Commons Attribution 4.0 licence[/url].\n"
+            + "Emoji artwork: Noto Emoji \u00A9 Google, used under the [url=" + EMOJI_LICENCE_URL + "]Apache License 2.0[/url].\n"
             + "Sound effects and music made for " + BuildSettings.ProductName + ".\n\n"
             + "[url=" + PRIVACY_POLICY_URL + "][B]Privacy Policy[/B]\n" + PRIVACY_POLICY_URL + "[/url]\n\n"
             + "[url=" + TERMS_OF_SERVICE_URL + "][B]Terms of Service[/B]\n" + TERMS_OF_SERVICE_URL + "[/url]\n\n"

@@ -13,7 +13,7 @@ namespace Components.Windows;
 public partial class SettingsWindowDisplay : ModalWindowPanel
 {
     public const string CLEAR_TIMES_WINDOW_TITLE = "Clear Top Times?";
-    public const string CLEAR_TIMES_WINDOW_DESCRIPT = "This will clear the times and dates\ndisplayed on the Scores screen.";
+    public const string CLEAR_TIMES_WINDOW_DESCRIPT = "This will clear your top times and their\ndates: the Top 5 lists and best times.";
     public const int maxNumberToCheat = 5;
 
     public const string LOOP_LABEL_OUTLINES = "OUTLINES";

@@ -69,11 +69,14 @@ public sealed class StatsExchangeTests(BackendServer server) : IClassFixture<Bac
         Solve(stats, 0, 80);
         stats.RegisterSolve(Clock.Today, 30, "bonus", WordSearchPuzzleType.Bonus);
 
+        int told = 0;
+        stats.BestTimesCleared += () => told++;
         long before = Clock.UtcNow.Ticks;
         stats.ClearBestSolves(run.Calls.Note("cleared"), run.Calls.Note("not cleared"));
         run.RunUntil(() => run.Calls.Notes.Count == 2);
 
         Assert.Equal("cleared", run.Calls.Notes[^1]);
+        Assert.Equal(1, told);
         Assert.Equal(0, stats.GetSecondsForBestSolve(1));
         Assert.Equal(0, stats.GetSecondsForBestSolve(1, (int)Clock.Today.DayOfWeek));
         Assert.Equal(30, stats.GetSecondsForBestBonusSolve(1));
@@ -114,10 +117,13 @@ public sealed class StatsExchangeTests(BackendServer server) : IClassFixture<Bac
         var stats = StartStats(run);
         Solve(stats, 0, 80);
 
+        bool told = false;
+        stats.BestTimesCleared += () => told = true;
         stats.ClearBestSolves(run.Calls.Note("cleared"), run.Calls.Note("not cleared"));
         run.RunUntil(() => run.Calls.Any);
 
         Assert.Equal(["not cleared"], run.Calls.Notes);
+        Assert.False(told);
         Assert.Equal(80, stats.GetSecondsForBestSolve(1));
         Assert.Equal(0, stats.statsData.bestResetTimestamp);
         Assert.Contains(canned.Requests, r => r.Target.EndsWith("user/data", StringComparison.Ordinal));

@@ -18,7 +18,7 @@ public static class WindowTemplates
     public const string WelcomeBackTitle = "Welcome Back!";
     public const string WelcomeBackMessage = "You're signed in.\nYour puzzles, coins and streak\nare here with you.";
     public const string ExitTitle = "Leave Tessaly?";
-    public const string ExitMessage = "Your puzzle is saved.\nCome back for tomorrow's puzzle!";
+    public const string ExitMessage = "Your progress is saved.\nCome back for tomorrow's puzzle!";
 
     private const float DialogHeight = 780f;
     private const float TitleY = 270f;

@@ -9,6 +9,7 @@ public sealed partial class MediationSdk
     private const float BannerHeight = 150f;
 
     private UISprite? _bannerStrip;
+    private UISprite? _bannerDim;
     private string? _bannerUnit;
     private bool _bannerShown;
 
@@ -22,6 +23,20 @@ public sealed partial class MediationSdk
     public bool IsBannerVisible => _bannerStrip?.GameObject.ActiveInHierarchy == true;
 
     public BannerPosition BannerPosition { get; private set; }
+
+    /// <summary>
+    /// The app's windows dim the screen under them; the banner sits above the app, so it is dimmed with them while
+    /// this is set (black at 55%, as the windows' dim). It takes no taps meanwhile.
+    /// </summary>
+    public bool BannerDimmed
+    {
+        get => _bannerDim?.GameObject.ActiveSelf == true;
+        set
+        {
+            if (_bannerDim is { } dim && dim.GameObject.ActiveSelf != value)
+                dim.GameObject.SetActive(value);
+        }
+    }
 
     /// <summary>
     /// Creates the one banner of the unit at <paramref name="position"/> and loads it. A new banner is shown, as the
@@ -78,6 +93,10 @@ public sealed partial class MediationSdk
             if (_bannerUnit is { } unit)
                 Deliver(() => BannerClicked?.Invoke(unit));
         });
+        _bannerDim = SdkOverlay.Sprite("Dim", strip.GameObject, "White", new Color(0f, 0f, 0f, 0.55f), new Vector2(1080f, BannerHeight), 14);
+        _bannerDim.SetAnchor(strip.GameObject, 0f, 0f, 0f, 0f, 1f, 0f, 1f, 0f);
+        _bannerDim.AddCollider();
+        _bannerDim.GameObject.SetActive(false);
         strip.GameObject.SetActive(false);
         return strip;
     }

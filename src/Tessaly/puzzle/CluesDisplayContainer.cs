@@ -104,8 +104,23 @@ public partial class CluesDisplayContainer : Component
         bool readValues = ClueValuesFit(clueEntries.Count);
         for (int i = 0; i < clueEntries.Count; i++)
             AddRow(clueEntries[i], i, readValues);
+        MatchRowType(clueEntries);
         cluesTable.OnReposition = () => StartRoutine(ReadyToSetBuiltFlag());
         cluesTable.RepositionNow = true;
+    }
+
+    /// <summary>
+    /// Every row in the type of the row that had to shrink most, so a short clue is not drawn larger than the long
+    /// ones beside it.
+    /// </summary>
+    private static void MatchRowType(List<ClueEntry> entries)
+    {
+        var labels = entries.Select(e => e.label?.ClueText).OfType<UILabel>().ToList();
+        if (labels.Count == 0)
+            return;
+        float size = labels.Min(l => l.EffectiveFontSize);
+        foreach (var label in labels)
+            label.FontSize = size;
     }
 
     private bool ClueValuesFit(int entries)

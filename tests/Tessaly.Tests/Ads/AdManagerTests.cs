@@ -188,6 +188,25 @@ public sealed class AdManagerTests
     }
 
     [Fact]
+    public void TheBannerIsDimmedWithTheScreenWhileAWindowIsOpen()
+    {
+        using var rig = new AdRig(waitForAds: false);
+        var stack = new GameObject("PopupStack", rig.Host.World.PersistentScene).AddComponent<Components.Windows.PopupStack>();
+        var window = new GameObject("SomeWindow", rig.Host.World.PersistentScene).AddComponent<Components.Windows.ModalWindowPanel>();
+        rig.Ads.ShowBannerAd();
+        Assert.True(rig.RunUntil(() => rig.Sdk.IsBannerVisible));
+        Assert.False(rig.Sdk.BannerDimmed);
+
+        stack.PushPopup(window);
+        rig.Host.Step();
+        Assert.True(rig.Sdk.BannerDimmed);
+
+        stack.PopPopup(window);
+        rig.Host.Step();
+        Assert.False(rig.Sdk.BannerDimmed);
+    }
+
+    [Fact]
     public void ATapOnTheBannerIsReportedAsLeavingTheApp()
     {
         using var rig = new AdRig(waitForAds: false);

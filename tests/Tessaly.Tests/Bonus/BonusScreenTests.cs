@@ -153,6 +153,9 @@ public sealed class BonusScreenTests
         var clip = game.Screen.scrollView!.Panel.GetWorldRect();
         Assert.True(disc.Y >= cell.Y - 0.5f && disc.YMax <= cell.YMax + 0.5f, $"the badge {disc} leaves its tile {cell}");
         Assert.True(disc.Y >= clip.Y - 0.5f && disc.YMax <= clip.YMax + 0.5f, $"the badge {disc} is cut by the list's clip {clip}");
+        var title = top.Title!.GetWorldRect();
+        Assert.True(disc.XMax <= title.X, $"the badge {disc} runs into the title {title}");
+        Assert.Equal("25%", top.DisBadgeImage.label!.Text);
     }
 
     [Fact]

@@ -116,6 +116,8 @@ public sealed class PlayTimerTests
         PlayScene.Tap(scene, timer.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
         Assert.False(timer.timerLabel.GameObject.ActiveSelf);
         Assert.True(timer.stopWatch!.GameObject.ActiveSelf);
+        Assert.Single(timer.GameObject.GetComponentsInChildren<Tessaly.Engine.UI.UISprite>(),
+            s => s.SpriteName == PlaySprites.StopwatchIcon && s.GameObject.ActiveInHierarchy);
         scene.Host.StepSeconds(2f);
 
         PlayScene.Tap(scene, timer.GetComponent<Tessaly.Engine.UI.UIWidget>()!);

@@ -42,6 +42,19 @@ public sealed class ClueListTests
     }
 
     [Fact]
+    public void AShortClueIsDrawnInTheSameTypeAsALongOneThatHadToShrink()
+    {
+        using var scene = new BoardScene();
+        scene.Entries[2].clue.clueText = "*** (" + string.Join(" ", Enumerable.Repeat("a clue that runs on and on", 6)) + ")";
+
+        scene.Clues.RefreshCluesList(scene.Entries, false, false);
+
+        var sizes = scene.Entries.Select(e => e.label!.ClueText!.EffectiveFontSize).Distinct().ToList();
+        Assert.Single(sizes);
+        Assert.True(sizes[0] < CluesDisplayContainer.ROW_FONT_SIZE, $"the long clue did not shrink: {sizes[0]}");
+    }
+
+    [Fact]
     public void AnUntouchedValueLeavesTheEntrysFoundFlagAsItWas()
     {
         using var scene = HiddenScene();

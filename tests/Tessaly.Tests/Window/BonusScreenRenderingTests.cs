@@ -37,8 +37,9 @@ public sealed class BonusScreenRenderingTests
         Assert.True(WindowRenderingTests.CountNear(png, text, WindowStyle.Blue) > 100, "the card's blue state text");
         var cover = first with { Width = first.Width * 0.28f };
         Assert.True(WindowRenderingTests.CountNear(png, cover, Color.White) > 100, "the cover's white drawing");
-        var badge = cover with { Y = first.Y - first.Height * 0.1f, Height = first.Height * 0.5f, X = cover.X + cover.Width * 0.5f };
-        Assert.True(WindowRenderingTests.CountNear(png, badge, BonusTileParts.BadgeTeal) > 150, "the discounted set's teal badge");
+        var badge = cover with { Y = first.Y - first.Height * 0.1f, Height = first.Height * 0.5f, Width = cover.Width * 0.6f };
+        Assert.True(WindowRenderingTests.CountNear(png, badge, BonusTileParts.BadgeTeal) > 150, "the discounted set's teal badge on the cover's corner");
+        Assert.True(WindowRenderingTests.CountNear(png, badge, WindowStyle.Ink) > 20, "the badge's number in ink");
 
         var bar = parts["bar"];
         Assert.Equal(height, bar.YMax, 1f);

@@ -89,9 +89,11 @@ internal static class PlayTopBarBuilder
         var size = new Vector2(PlayStyle.TimerWidth, PlayStyle.TimerHeight);
         var button = PlayParts.Button("Timer", root, size, default, depth: 2);
         PlayParts.Raised("Pill", button.GameObject, WindowStyle.PillSprite, PlayStyle.CardAlternate, size, 1);
-        PlayParts.Icon("Clock", button.GameObject, PlaySprites.StopwatchIcon, 52f, new Vector2(-size.X / 2f + 44f, 2f), 4, PlayStyle.Gold);
         var timer = button.AddComponent<TimerControlComponent>();
-        timer.timerLabel = PlayParts.Label("Time", button.GameObject, "00:00", 50f, true, new Vector2(160f, 64f), new Vector2(26f, 0f), PlayStyle.Ink);
+        var time = new Vector2(26f, 0f);
+        timer.timerLabel = PlayParts.Label("Time", button.GameObject, "00:00", 50f, true, new Vector2(160f, 64f), time, PlayStyle.Ink);
+        // The small clock belongs to the time: hidden with it, so a hidden time shows the one large stopwatch alone.
+        PlayParts.Icon("Clock", timer.timerLabel.GameObject, PlaySprites.StopwatchIcon, 52f, new Vector2(-size.X / 2f + 44f - time.X, 2f - time.Y), 4, PlayStyle.Gold);
         timer.stopWatch = PlayParts.Icon("Stopwatch", button.GameObject, PlaySprites.StopwatchIcon, 64f, new Vector2(26f, 2f), 4);
         timer.stopWatch.GameObject.SetActive(false);
         return timer;

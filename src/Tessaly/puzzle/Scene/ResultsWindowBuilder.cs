@@ -187,23 +187,13 @@ internal static class ResultsWindowBuilder
         return part;
     }
 
-    /// <summary>The five-pointed star of the window and of the bonus rows.</summary>
+    /// <summary>The resource of the filled five-pointed star, white, tinted by its widget.</summary>
+    public const string STAR_TEXTURE = "Shapes/Star";
+
+    /// <summary>The filled five-pointed star of the window and of the bonus rows.</summary>
     public static void RegisterSprites(SpriteAtlas atlas)
     {
-        var points = new Vector2[5];
-        for (int i = 0; i < 5; i++)
-        {
-            float angle = MathF.PI * 2f * i / 5f;
-            points[i] = new Vector2(0.5f + 0.45f * MathF.Sin(angle), 0.55f - 0.45f * MathF.Cos(angle));
-        }
-        var lines = new IconPart[5];
-        for (int i = 0; i < 5; i++)
-        {
-            var a = points[i];
-            var b = points[(i + 2) % 5];
-            lines[i] = IconPart.Line(a.X, a.Y, b.X, b.Y, 0.07f);
-        }
-        var star = SpriteDefinition.Icon(lines);
+        var star = SpriteDefinition.Texture(STAR_TEXTURE);
         atlas.Register(STAR_SPRITE, star);
         if (!atlas.Contains(ResultsLines.BONUS_ROW_SPRITE))
             atlas.Register(ResultsLines.BONUS_ROW_SPRITE, star with { Tint = PlayStyle.Gold });

@@ -82,7 +82,11 @@ public static class BonusSceneBuilder
 
     private static UILabel Title(GameObject container)
     {
-        var slot = HeaderSlot("PanelTitle", container, 0.5f, -330f, 660f, HeaderY, 120f);
+        // Centred between equal margins that clear both the back button and the coin pill, so a long title shrinks
+        // before it reaches either.
+        float margin = 50f + Math.Max(WindowStyle.IconButtonSize, CoinsWidth) + 24f;
+        var slot = new GameObject("PanelTitle", container).AddComponent<UIWidget>();
+        slot.SetAnchor(container, 0f, margin, 1f, -HeaderY - 60f, 1f, -margin, 1f, -HeaderY + 60f);
         var label = WindowParts.Text("PanelTitleLabel", slot.GameObject, BonusSceneMediator.TITLE_ALL_PUZZLES, WindowStyle.TitleSize, true, Vector2.One, 0f, WindowStyle.Ink);
         label.SetAnchor(slot.GameObject);
         label.MaxLines = 1;

@@ -43,7 +43,7 @@ public static class BonusSprites
         foreach (int percent in Percentages)
         {
             atlas.Register(SaleTagName(percent), SpriteDefinition.Icon(percent == 0 ? [] : Number(percent, withPercent: true)));
-            atlas.Register(BadgeName(percent), SpriteDefinition.Icon(percent == 0 ? [] : Number(percent, withPercent: true)));
+            atlas.Register(BadgeName(percent), SpriteDefinition.Icon());
         }
         if (bonus is null)
             return;

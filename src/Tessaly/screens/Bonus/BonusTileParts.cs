@@ -41,14 +41,19 @@ public static class BonusTileParts
         tile.Description.MaxLines = 2;
         tile.PuzzleAction = TextIn("PuzzleAction", body, cell, w, h, -190f, -115f, 440f, -55f, 38f, true, WindowStyle.Blue);
 
-        // The badge's own sprite is its number (the discount badge picks it by name); its teal disc sits under it.
-        // Disc and all stay inside the cell, or the list's clipping cuts the badge off the top row.
+        // The badge sits on the cover's top-left corner, clear of the title. Its own sprite is named after its number
+        // (the discount badge picks it by name) and draws nothing; the number is a label in the game's type, over the
+        // teal disc. Disc and all stay inside the cell, or the list's clipping cuts the badge off the top row.
         var badge = WindowParts.Sprite("DisBadge", body, BonusSprites.BadgeName(0), WindowStyle.Ink, Vector2.One, 6);
-        Place(badge, cell, w, h, -288f, h / 2f - BadgeDiscRim - 96f, -192f, h / 2f - BadgeDiscRim);
+        Place(badge, cell, w, h, -475f, h / 2f - BadgeDiscRim - 96f, -379f, h / 2f - BadgeDiscRim);
         var disc = WindowParts.Sprite("Disc", badge.GameObject, WindowStyle.DiscSprite, BadgeTeal, Vector2.One, 5);
         disc.SetAnchor(badge.GameObject, -BadgeDiscRim, -BadgeDiscRim, BadgeDiscRim, BadgeDiscRim);
+        var number = WindowParts.Text("Percent", badge.GameObject, "", 40f, true, Vector2.One, 0f, WindowStyle.Ink, 7);
+        number.MaxLines = 1;
+        number.SetAnchor(badge.GameObject, -BadgeDiscRim / 2f, 0f, BadgeDiscRim / 2f, 0f);
         tile.DisBadgeImage = badge.AddComponent<DiscountBadgeImage>();
         tile.DisBadgeImage.image = badge;
+        tile.DisBadgeImage.label = number;
         return tile;
     }
 

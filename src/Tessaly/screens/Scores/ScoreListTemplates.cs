@@ -61,8 +61,9 @@ public static class ScoreListTemplates
         item.EmojiHolder = emojiHolder;
         item.EmojiPic = WindowParts.Sprite("EmojiPic", emojiHolder, "", Color.White, new Vector2(EmojiSize), 6);
         item.EmptyEmoji = WindowParts.Sprite("EmptyEmoji", obj, WindowStyle.RingSprite, WindowStyle.Sand, new Vector2(EmojiSize - 16f), 6, new Vector2(emojiX, 0f)).GameObject;
-        item.Day = Line("Day", obj, 40f, true, WindowStyle.Ink, -Width / 2f + 145f, 245f, UIAlignment.Left);
-        item.Date = Line("Date", obj, 36f, false, WindowStyle.Ink, -Width / 2f + 400f, 215f, UIAlignment.Left);
+        // A clear gap between the weekday and its date, whatever the weekday's length (a long one shrinks in its box).
+        item.Day = Line("Day", obj, 40f, true, WindowStyle.Ink, -Width / 2f + 145f, 240f, UIAlignment.Left);
+        item.Date = Line("Date", obj, 36f, false, WindowStyle.Ink, -Width / 2f + 415f, 200f, UIAlignment.Left);
         item.Time = Line("Time", obj, 44f, true, WindowStyle.Blue, Width / 2f - 250f, 220f, UIAlignment.Right);
 
         var pill = WindowParts.Sprite(SolveNowButton.OBJECT_NAME, obj, WindowStyle.PillSprite, WindowStyle.Blue, new Vector2(SolveWidth, 92f), 6, new Vector2(Width / 2f - 40f - SolveWidth / 2f, 0f));

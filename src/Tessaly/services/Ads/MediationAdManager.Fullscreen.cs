@@ -102,6 +102,7 @@ public sealed partial class MediationAdManager
 
     protected override void Update()
     {
+        DimBannerUnderWindows();
         bool closed;
         lock (threadLock)
         {

@@ -1,3 +1,4 @@
+using Components.Windows;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Sdk;
 
@@ -55,6 +56,18 @@ public sealed partial class MediationAdManager : Component, IAdManager
     private static string Id(string key) => IdHolder.Instance().GetId(key) ?? "";
 
     protected override void Start() => Initialize();
+
+    private PopupStack? _popupStack;
+
+    /// <summary>The banner is dimmed with the screen while a window is open over the game.</summary>
+    private void DimBannerUnderWindows()
+    {
+        if (_sdk is not { IsBannerVisible: true } sdk)
+            return;
+        if (_popupStack is null || _popupStack.IsDestroyed)
+            _popupStack = PopupStack.FindIn(World);
+        sdk.BannerDimmed = _popupStack?.AnyPopupsOpen() == true;
+    }
 
     /// <summary>Sets up both SDKs: the mediation SDK with its key (it reports back when initialised), the offer wall connects.</summary>
     public void Initialize()

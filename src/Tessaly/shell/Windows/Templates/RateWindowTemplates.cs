@@ -26,27 +26,8 @@ public static class RateWindowTemplates
     private const float DialogHeight = 780f;
     private const float ButtonY = -270f;
 
-    /// <summary>A five-pointed star, point up: its outline and a thick spoke to each point.</summary>
-    public static void RegisterSprites(SpriteAtlas atlas)
-    {
-        var points = new Vector2[10];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float angle = MathF.PI * i / 5f;
-            float radius = i % 2 == 0 ? 0.46f : 0.2f;
-            points[i] = new Vector2(0.5f + radius * MathF.Sin(angle), 0.52f - radius * MathF.Cos(angle));
-        }
-        var parts = new List<IconPart>();
-        for (int i = 0; i < points.Length; i++)
-        {
-            var (a, b) = (points[i], points[(i + 1) % points.Length]);
-            parts.Add(IconPart.Line(a.X, a.Y, b.X, b.Y, 0.05f));
-            if (i % 2 == 0)
-                parts.Add(IconPart.Line(0.5f, 0.52f, a.X, a.Y, 0.16f));
-        }
-        parts.Add(IconPart.Dot(0.5f, 0.52f, 0.2f));
-        atlas.Register(StarSprite, SpriteDefinition.Icon([.. parts]));
-    }
+    /// <summary>A filled five-pointed star, point up (a white picture the widget tints).</summary>
+    public static void RegisterSprites(SpriteAtlas atlas) => atlas.Register(StarSprite, SpriteDefinition.Texture("Shapes/Star"));
 
     /// <summary>Title, message, five stars ("Star_1" .. "Star_5", each with its unlit cover as first child), Not Now and Rate Now.</summary>
     public static GameObject RateWindow(GameObject parent)

@@ -58,6 +58,21 @@ public sealed class LoginSceneTests
     }
 
     [Fact]
+    public async Task ASignedInPlayersSignInButtonGoesHomeAsSignedInWithoutAWindowThatCouldSignInNoOne()
+    {
+        await using var game = SignInGame.Start();
+        SocialSession.Open("1000071836429099", "Jo Solver");
+        FacebookManager.Instance.ProfileName = "Jo Solver";
+        var login = Reload(game);
+
+        game.Run.Tap(login.LoginButton!);
+
+        Assert.True(game.Run.RunUntil(() => game.Run.IsShowing(GameController.HOME_SCENE), 200), "a signed-in player goes on home");
+        Assert.False(game.WindowIsOpen);
+        Assert.True(StartupManager.Instance.FirstLoginCompleted);
+    }
+
+    [Fact]
     public async Task PressingFacebookWhileTheSdkStillHoldsALoggedInUserClosesTheWindowAndDoesNothingElse()
     {
         await using var game = SignInGame.Start();

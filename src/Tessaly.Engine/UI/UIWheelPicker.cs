@@ -10,10 +10,11 @@ namespace Tessaly.Engine.UI;
 /// that are recycled as the wheel turns: whenever a label comes to stand for another element,
 /// <see cref="UpdateWidget"/> is called with the label's pool index and the element's index, to fill the label.
 /// A drag turns the wheel (dragging up moves to later elements); on release it keeps its speed for a moment and
-/// then snaps to the nearest element, which becomes <see cref="SelectedIndex"/>. Runs in the update phase, on the
-/// frame clock's unscaled seconds. The object needs a widget with a collider to receive the drag.
+/// then snaps to the nearest element, which becomes <see cref="SelectedIndex"/>. A tap on a row (a press and
+/// release without a drag) turns the wheel to that row's element. Runs in the update phase, on the frame clock's
+/// unscaled seconds. The object needs a widget with a collider to receive the drag and the tap.
 /// </summary>
-public class UIWheelPicker : Component, IPressHandler, IDragStartHandler, IDragHandler, IDragEndHandler
+public class UIWheelPicker : Component, IPressHandler, IClickHandler, IDragStartHandler, IDragHandler, IDragEndHandler
 {
     private readonly List<UILabel> _labels = [];
     private int[] _shownContent = [];
@@ -21,6 +22,7 @@ public class UIWheelPicker : Component, IPressHandler, IDragStartHandler, IDragH
     private float _velocity;
     private bool _dragging;
     private int _selectedIndex;
+    private int? _tapTarget;
 
     /// <summary>Height of one row in UI units.</summary>
     public float ItemHeight { get; set; } = 110f;
@@ -50,8 +52,8 @@ public class UIWheelPicker : Component, IPressHandler, IDragStartHandler, IDragH
     /// <summary>Where the wheel stands, in elements (fractional while it moves).</summary>
     public float Position => _position;
 
-    /// <summary>True while a finger drags the wheel or it is still coasting or snapping.</summary>
-    public bool IsMoving => _dragging || MathF.Abs(_position - MathF.Round(_position)) > 1e-3f || _velocity != 0f;
+    /// <summary>True while a finger drags the wheel or it is still coasting or snapping (to a tapped row too).</summary>
+    public bool IsMoving => _dragging || _tapTarget is not null || MathF.Abs(_position - MathF.Round(_position)) > 1e-3f || _velocity != 0f;
 
     /// <summary>Fills one recycled label: (label's pool index, element index).</summary>
     public Action<int, int>? UpdateWidget;
@@ -102,6 +104,7 @@ public class UIWheelPicker : Component, IPressHandler, IDragStartHandler, IDragH
         _position = _selectedIndex;
         _velocity = 0f;
         _dragging = false;
+        _tapTarget = null;
         Redraw();
     }
 
@@ -118,7 +121,24 @@ public class UIWheelPicker : Component, IPressHandler, IDragStartHandler, IDragH
             _velocity = 0f;
     }
 
-    void IDragStartHandler.OnDragStart() => _dragging = true;
+    /// <summary>A tap on a row: the wheel turns to the element shown there (held inside its ends) and rests on it.</summary>
+    void IClickHandler.OnClick()
+    {
+        if (ElementCount == 0 || ItemHeight <= 0f || UISystem.For(World).Events.CurrentTouch is not { Camera: not null } touch)
+            return;
+        var local = GameObject.InverseTransformPoint(touch.WorldPosition);
+        float rows = -local.Y / ItemHeight;
+        if (MathF.Abs(rows) > VisibleRows / 2 + 0.5f)
+            return;
+        _velocity = 0f;
+        _tapTarget = (int)Math.Clamp(MathF.Round(_position + rows), 0, ElementCount - 1);
+    }
+
+    void IDragStartHandler.OnDragStart()
+    {
+        _dragging = true;
+        _tapTarget = null;
+    }
 
     void IDragHandler.OnDrag(Vector2 delta)
     {
@@ -148,13 +168,17 @@ public class UIWheelPicker : Component, IPressHandler, IDragStartHandler, IDragH
                 _velocity = 0f;
             return;
         }
-        float target = Math.Clamp(MathF.Round(_position), 0, ElementCount - 1);
+        float target = _tapTarget ?? Math.Clamp(MathF.Round(_position), 0, ElementCount - 1);
         if (_position == target)
+        {
+            _tapTarget = null;
             return;
+        }
         float next = _position + (target - _position) * (1f - MathF.Exp(-14f * dt));
         MoveTo(MathF.Abs(target - next) < 1e-3f ? target : next);
         if (_position == target)
         {
+            _tapTarget = null;
             _selectedIndex = (int)target;
             SelectionChanged?.Invoke(_selectedIndex);
         }

@@ -145,10 +145,12 @@ public partial class WordSearchMediator
         ShowTutorial();
     }
 
+    /// <summary>A tap on the timer flips between the time and the stopwatch for this visit.</summary>
     public void OnTimerChange()
     {
         PlayClick();
-        UpdateTimerDisplay();
+        timerControl?.ChangeTimerDisplay();
+        timerControl?.UpdateTimer(currentProgress?.totalTime ?? 0f);
     }
 
     /// <summary>Six taps on the top display's background knock once on the developer test panel.</summary>

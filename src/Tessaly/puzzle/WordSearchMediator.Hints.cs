@@ -107,7 +107,13 @@ public partial class WordSearchMediator
         });
     }
 
-    public void HintPopupNoCallback() => lastHelper = LastHelperWindowOpened.none;
+    /// <summary>The confirmation was closed without continue; a cancelled word pick leaves its row free to be picked again.</summary>
+    public void HintPopupNoCallback()
+    {
+        lastHelper = LastHelperWindowOpened.none;
+        if (helperWindow == HelperType.RevealSelectedWordHint && !IsDestroyed)
+            SelectWordHintWindow.Alive()?.ClearChoice();
+    }
 
     /// <summary>The hint is paid (or free): it reveals, and the event carries the hint's price either way.</summary>
     public void AfterSpendingCoinsForHelper()

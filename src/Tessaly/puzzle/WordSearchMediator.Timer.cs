@@ -15,10 +15,13 @@ public partial class WordSearchMediator
 
     public void ToggleTimer(bool isActive) => isTimerActive = isActive;
 
-    /// <summary>Flips the timer between the time and the stopwatch and shows the current time.</summary>
+    /// <summary>
+    /// Shows the time or the stopwatch as the settings' "Show Timer" says (on without settings), with the current
+    /// time: when the scene starts and when the switch changes.
+    /// </summary>
     public void UpdateTimerDisplay()
     {
-        timerControl?.ChangeTimerDisplay();
+        timerControl?.SetTimerDisplay((gameController?.settingsMgr.Alive() ?? settingMgr.Alive())?.EnableTimerDisplay ?? true);
         timerControl?.UpdateTimer(currentProgress?.totalTime ?? 0f);
     }
 

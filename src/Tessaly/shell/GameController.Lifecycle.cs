@@ -1,3 +1,4 @@
+using Components.Windows.Announcements;
 using Managers;
 using Managers.Announcements;
 using Tessaly.Engine.Device;
@@ -72,13 +73,14 @@ public partial class GameController
     }
 
     /// <summary>
-    /// Escape offers to quit only while nothing else answers it: no busy overlay, no listed window, and no exit
-    /// window on screen (it closes itself on Escape while it shows, opening or closing included).
+    /// Escape offers to quit only while nothing else is on top: no busy overlay, no listed window, no exit window
+    /// on screen (it closes itself on Escape while it shows, opening or closing included) and no announcement popup.
     /// </summary>
     private bool BackKeyOpensExitWindow()
     {
         var windows = sysMessageWinMgr.Alive();
-        return windows is not null && !windows.BusyOverlayIsOpen && !windows.AnyPopupsOpen() && !windows.ExitWindowIsShowing;
+        return windows is not null && !windows.BusyOverlayIsOpen && !windows.AnyPopupsOpen() && !windows.ExitWindowIsShowing
+            && !VXA_Display.Covers(World, null);
     }
 
     protected override void OnApplicationPause(bool paused)

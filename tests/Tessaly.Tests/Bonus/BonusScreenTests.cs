@@ -94,6 +94,46 @@ public sealed class BonusScreenTests
         Assert.Equal(0, new NavBreadcrumbCount().Count);
     }
 
+    /// <summary>
+    /// The bonus records emptied (a sign-in that takes over another account does it) while "MY PUZZLES" was stored
+    /// and the trail ran into owned collections: the screen falls back to every collection, and drops the trail's
+    /// entries the player can no longer open (keeping those still open) instead of offering to sell them on every visit.
+    /// </summary>
+    [Theory]
+    [InlineData("night_sky:0", null, null)]
+    [InlineData("seven_seas:1,ocean_deep:0", null, null)]
+    [InlineData("seven_seas:1,ocean_deep:0", "seven_seas", "Ocean Deep")]
+    [InlineData("night_sky:0", "night_sky", "Night Sky")]
+    public void AfterTheBonusRecordsAreEmptiedTheScreenFallsBackToAllAndDropsTrailEntriesItCannotOpen(string trail, string? stillOwned, string? title)
+    {
+        using var game = new BonusGame();
+        game.Bonus.UnlockCollection("night_sky");
+        game.Bonus.UnlockCollection("seven_seas");
+        BonusSceneMediator.AreAllCollectionsDisplayed = false;
+        LocalStorageManager.SetString(LocalStorageManager.PK_BONUS_NAV_BREADCRUMB, trail);
+        game.Bonus.ResetAllData();
+        if (stillOwned is not null)
+            game.Bonus.UnlockCollection(stillOwned);
+
+        for (int visit = 0; visit < 2; visit++)
+        {
+            game.Open();
+
+            Assert.False(game.SpendWindowOpen, "no spend window on visit " + visit);
+            Assert.Equal(title ?? BonusSceneMediator.TITLE_ALL_PUZZLES, game.Title);
+            Assert.Equal(title is not null, game.BackShown);
+            Assert.Equal(stillOwned is null ? "" : trail, LocalStorageManager.GetString(LocalStorageManager.PK_BONUS_NAV_BREADCRUMB, "?"));
+            if (stillOwned is null)
+            {
+                Assert.True(game.CollectionTiles.Count > 1, "every collection is offered");
+                Assert.False(game.ToggleShown);
+                Assert.True(BonusSceneMediator.AreAllCollectionsDisplayed);
+            }
+            game.Controller.LoadNewScene(GameController.HOME_SCENE);
+            game.Game.SettleScenes();
+        }
+    }
+
     [Theory]
     [InlineData("gone_collection:0")]
     [InlineData("seven_seas:1,gone_collection:0")]

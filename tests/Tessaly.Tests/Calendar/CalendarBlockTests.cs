@@ -132,10 +132,14 @@ public sealed class CalendarBlockTests(BackendServer server) : IClassFixture<Bac
         }
     }
 
-    [Fact]
-    public void TheBalanceFollowsTheCoinsAndEveryTenthCalendarTabTapTogglesTheDebugView()
+    /// <summary>The tenth-tap switch is a developer's, like the test panel: without the setting, taps change nothing.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBalanceFollowsTheCoinsAndEveryTenthCalendarTabTapTogglesTheDebugViewOnlyForADeveloper(bool developer)
     {
         using var game = new CalendarGame(server);
+        DeveloperSettings.Enabled = developer;
         var calendar = game.OpenCalendar();
         var grid = calendar.CalComponent!;
         Assert.Equal("50", calendar.NumCoinLabel!.Text);
@@ -147,7 +151,7 @@ public sealed class CalendarBlockTests(BackendServer server) : IClassFixture<Bac
         {
             for (int i = 0; i < taps; i++)
                 calendar.NavBarControl!.CalendarBtnAction!.Invoke();
-            Assert.Equal((futureOff, !futureOff), (grid.DisableFutureDates, grid.DebugEmoji));
+            Assert.Equal(developer ? (futureOff, !futureOff) : (true, false), (grid.DisableFutureDates, grid.DebugEmoji));
         }
         Assert.Equal(GameController.CALENDAR_SCENE, game.Controller.CurrentScene);
     }

@@ -32,9 +32,11 @@ public sealed class CalendarPuzzleRoadTests(BackendServer server) : IClassFixtur
     }
 
     [Theory]
-    [InlineData(10, true)]
-    [InlineData(9, false)]
-    public void AnOlderLockedDayCostsTenCoinsOnceThroughTheSpendWindow(int balance, bool enough)
+    [InlineData(10, true, false)]
+    [InlineData(9, false, false)]
+    [InlineData(10, true, true)]
+    [InlineData(9, false, true)]
+    public void AnOlderLockedDayCostsTenCoinsOnceThroughTheSpendWindow(int balance, bool enough, bool byEnter)
     {
         using var game = new CalendarGame(server);
         var day = game.Today.AddDays(-3);
@@ -48,8 +50,17 @@ public sealed class CalendarPuzzleRoadTests(BackendServer server) : IClassFixtur
         Assert.DoesNotContain("interstitial", game.Ads.Asked);
         game.Game.StepSeconds(0.6f);
 
-        game.Tap(game.Spend.StartSolving!);
-        Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == CalendarSceneMediator.EVENT_START_SOLVING);
+        if (byEnter)
+        {
+            // With enough coins, a second Enter while the window closes is no second answer (with too few, it
+            // would rightly answer the more-coins window that opens over it).
+            game.Game.PressEnter();
+            if (enough)
+                game.Game.PressEnter();
+        }
+        else
+            game.Tap(game.Spend.StartSolving!);
+        Assert.Single(EngineAnalytics.Sink.Received, r => r.Name == CalendarSceneMediator.EVENT_START_SOLVING);
         if (enough)
         {
             Assert.True(game.RunUntil(() => game.InPlayScene), "the paid day did not open");

@@ -78,6 +78,27 @@ public sealed class MonthYearPickerTests(BackendServer server) : IClassFixture<B
     }
 
     [Fact]
+    public void ATapOnAMonthOrYearShownOnAWheelPicksIt()
+    {
+        using var game = new CalendarGame(server);
+        var calendar = game.OpenCalendar();
+        var picker = calendar.MonthYearPicker!;
+        picker.Open(new DateTime(2025, 5, 1), new DateTime(2019, 1, 1), game.Today, null);
+        Assert.True(game.RunUntil(() => picker.ShowPanel && picker.monthYearPicker!.IsInitialized));
+        game.Game.StepSeconds(0.6f);
+        var wheels = picker.monthYearPicker!;
+        UILabel Shown(UIWheelPicker wheel, string text) => wheel.Labels.Single(l => l.GameObject.ActiveInHierarchy && l.Text == text);
+
+        game.Tap(Shown(wheels.monthPicker!.Wheel!, "JUL"));
+        game.Game.StepSeconds(1.5f);
+        game.Tap(Shown(wheels.yearPicker!, "2024"));
+        game.Game.StepSeconds(1.5f);
+
+        Assert.Equal((7, 2024), (wheels.monthPicker.Month, wheels.yearPicker!.CurrentValue));
+        Assert.True(picker.ShowPanel, "a tap on a wheel picks, it does not close the window");
+    }
+
+    [Fact]
     public void CancelAndAChoiceWithoutACallbackOnlyCloseTheWindow()
     {
         using var game = new CalendarGame(server);

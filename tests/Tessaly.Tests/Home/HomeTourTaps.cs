@@ -29,11 +29,11 @@ internal static class HomeTourTaps
 
     /// <summary>The page is in: the dim takes taps again and the box's buttons have grown.</summary>
     public static bool Arrived(TutorialManager tour) =>
-        tour.Blocker!.GetComponent<UIButton>()!.IsEnabled
+        tour.PageHasArrived
         && tour.Tutorials[tour.CurTutorial].Box!.GameObject.GetComponentsInChildren<UIButton>().All(b => b.GameObject.LocalScale.X > 0.99f);
 
     /// <summary>A tap near the screen's left edge, half way up, where no page's box rests.</summary>
-    private static void TapDim(HeadlessHost host, UIRoot root)
+    public static void TapDim(HeadlessHost host, UIRoot root)
     {
         var point = root.GameObject.TransformPoint(new Vector3(root.VisibleRect.X + 30f, 0f, 0f));
         var screen = root.Camera!.WorldToScreenPoint(point);

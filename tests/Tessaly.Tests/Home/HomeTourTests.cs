@@ -41,6 +41,41 @@ public sealed class HomeTourTests
         Assert.True(home.RewardBox!.ActiveInHierarchy, "the sign-in reward sign follows the tour");
     }
 
+    /// <summary>A player tapping the dim at a steady pace from the tour's start, never waiting for a page: each tap is one page on.</summary>
+    [Theory]
+    [InlineData(0.7f)]
+    [InlineData(1.5f)]
+    public void TapsAtASteadyPaceWalkTheTourOnePageEachInOrder(float interval)
+    {
+        using var game = new HomeGame(tourSeen: false);
+        var tour = game.OpenHome().TutorialManager!;
+        var pages = new List<int>();
+        void Note()
+        {
+            if (tour.IsShowing && (pages.Count == 0 || pages[^1] != tour.CurTutorial))
+                pages.Add(tour.CurTutorial);
+        }
+
+        for (int tap = 0; tap < tour.Tutorials.Length; tap++)
+        {
+            Note();
+            HomeTourTaps.TapDim(game.Game.Host, UIRoot.Find(tour.GameObject)!);
+            for (float t = 0f; t < interval; t += 0.1f)
+            {
+                Note();
+                game.Game.StepSeconds(0.1f);
+            }
+        }
+        Assert.True(game.Game.Host.RunUntil(() =>
+        {
+            Note();
+            return !tour.IsShowing;
+        }, 400), "as many taps as pages end the tour");
+
+        Assert.Equal([0, 1, 2, 3, 4], pages);
+        Assert.True(TutorialManager.HasSeenHomeTutorial());
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

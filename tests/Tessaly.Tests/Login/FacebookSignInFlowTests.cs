@@ -96,17 +96,18 @@ public sealed class FacebookSignInFlowTests
         Assert.NotNull(FacebookManager.Instance.ProfilePic);
     }
 
-    public static TheoryData<string, SocialGraphMode, bool> Failures => new()
+    /// <summary>A cancel tells the player nothing; a failure says so in the message window.</summary>
+    public static TheoryData<string, SocialGraphMode, bool, string?> Failures => new()
     {
-        { "cancel", SocialGraphMode.Normal, false },
-        { "error", SocialGraphMode.Normal, false },
-        { "account", SocialGraphMode.Fails, true },
-        { "account", SocialGraphMode.NeverAnswers, true },
+        { "cancel", SocialGraphMode.Normal, false, null },
+        { "error", SocialGraphMode.Normal, false, GameModel.MESSAGE_NETWORK_NOT_AVAILABLE_LOGIN },
+        { "account", SocialGraphMode.Fails, true, GameModel.MESSAGE_UNABLE_TO_GET_PROFILE },
+        { "account", SocialGraphMode.NeverAnswers, true, GameModel.MESSAGE_UNABLE_TO_GET_PROFILE },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public async Task AFailedSignInFromTheLoginSceneLoadsTheSceneAgainWithNothingLeftOpen(string choice, SocialGraphMode profile, bool staysLoggedIn)
+    public async Task AFailedSignInFromTheLoginSceneLoadsTheSceneAgainWithNothingLeftOpen(string choice, SocialGraphMode profile, bool staysLoggedIn, string? message)
     {
         await using var game = SignInGame.Start(modes: m => m.ProfileRequests = profile);
         string anonymous = IdentityManager.userId;
@@ -122,7 +123,10 @@ public sealed class FacebookSignInFlowTests
         Assert.False(game.Windows.BusyOverlayIsOpen);
         Assert.Equal(anonymous, IdentityManager.userId);
         Assert.Equal(staysLoggedIn, FacebookManager.Instance.IsFBUserLoggedIn);
-        Assert.Equal(staysLoggedIn, SystemWindowManager.messageWindowRef!.ShowPanel);
+        var window = SystemWindowManager.messageWindowRef!;
+        Assert.Equal(message is not null, window.ShowPanel);
+        if (message is not null)
+            Assert.Equal(message, window.message!.Text);
         if (!staysLoggedIn)
         {
             Assert.Equal(FacebookManager.ANONYMOUS_USERNAME, FacebookManager.Instance.ProfileName);

@@ -58,22 +58,40 @@ public sealed class LoginSceneTests
     }
 
     [Fact]
-    public async Task PressingFacebookWhileTheSdkStillHoldsALoggedInUserClosesTheWindowAndDoesNothingElse()
+    public async Task ASignedInPlayersSignInButtonGoesHomeAsSignedInWithoutAWindowThatCouldSignInNoOne()
+    {
+        await using var game = SignInGame.Start();
+        SocialSession.Open("1000071836429099", "Jo Solver");
+        FacebookManager.Instance.ProfileName = "Jo Solver";
+        var login = Reload(game);
+
+        game.Run.Tap(login.LoginButton!);
+
+        Assert.True(game.Run.RunUntil(() => game.Run.IsShowing(GameController.HOME_SCENE), 200), "a signed-in player goes on home");
+        Assert.False(game.WindowIsOpen);
+        Assert.True(StartupManager.Instance.FirstLoginCompleted);
+    }
+
+    /// <summary>
+    /// A session the sign-in SDK still holds from an earlier run (the game's own record anonymous) is no dead button:
+    /// pressing Facebook signs in with it, without the account chooser, and goes home signed in.
+    /// </summary>
+    [Fact]
+    public async Task PressingFacebookWhileTheSdkStillHoldsALoggedInUserSignsInWithThatSession()
     {
         await using var game = SignInGame.Start();
         SocialSession.Open("1000071836429099");
         game.Run.Tap(game.Login.LoginButton!);
         Assert.True(game.Run.RunUntil(() => game.WindowIsOpen && game.Window!.isFinishedAnimate, 200));
         game.Run.Host.StepSeconds(0.8f);
-        var login = game.Login;
         game.Run.Tap(game.Window!.FacebookButton!);
-        game.Run.Host.StepSeconds(3f);
 
+        Assert.True(game.Run.RunUntil(() => game.Run.IsShowing(GameController.HOME_SCENE), 2000), "the held session signs in and goes home");
+        Assert.True(game.Settle());
         Assert.False(game.WindowIsOpen);
         Assert.False(game.Windows.BusyOverlayIsOpen);
         Assert.Null(game.Social.Chooser);
-        Assert.False(login.IsDestroyed);
-        Assert.False(FBIdentityManagerFlowRan());
+        Assert.False(Managers.Identity.FBIdentityManager.Instance.IsAnonymous());
     }
 
     [Fact]
@@ -94,6 +112,4 @@ public sealed class LoginSceneTests
         Assert.True(login.LoginButton!.IsEnabled);
     }
 
-    private static bool FBIdentityManagerFlowRan() => Managers.Identity.FBIdentityManager.Instance.FBSetupInProgress
-        || Tessaly.Engine.Sdk.EngineAnalytics.Sink.Received.Any(e => e.Name.StartsWith("FACEBOOK_LOGIN", StringComparison.Ordinal));
 }

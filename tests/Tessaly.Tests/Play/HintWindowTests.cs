@@ -123,6 +123,36 @@ public sealed class HintWindowTests
     }
 
     [Theory]
+    [InlineData("X")]
+    [InlineData("back key")]
+    [InlineData("tap beside it")]
+    public void AWordWhosePickWasCancelledCanBePickedAgainAtOnce(string how)
+    {
+        using var scene = new BoardScene();
+        PlayScene.Tap(scene, scene.Mediator.Menu!.RevealSelectedWordComponent!.Button!);
+        scene.Host.StepSeconds(0.8f);
+        var row = scene.Mediator.SelectWordHintWindow!.Rows[0];
+
+        for (int pick = 0; pick < 2; pick++)
+        {
+            PlayScene.Tap(scene, row.GetComponent<UIWidget>()!);
+            scene.Host.StepSeconds(0.7f);
+            var confirm = SystemWindowManager.helperWindowRef!;
+            Assert.True(confirm.ShowPanel, "pick " + pick + " asks to confirm");
+            Assert.Equal(row.Name, confirm.SecondLineLabel[confirm.LabelIndex]!.Text);
+            switch (how)
+            {
+                case "X": PlayScene.Tap(scene, confirm.CloseXButton!); break;
+                case "back key": scene.Host.Pointer.TapKey(Tessaly.Engine.Input.Key.Escape); scene.Host.Step(); break;
+                default: scene.Host.Tap(new Vector2(20f, 20f)); break;
+            }
+            scene.Host.StepSeconds(0.7f);
+            Assert.False(confirm.ShowPanel);
+            Assert.True(scene.Mediator.SelectWordHintWindow.ShowPanel, "the word choice stays open");
+        }
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(0)]
     [InlineData(1)]

@@ -126,6 +126,35 @@ public sealed class PlayTimerTests
         Assert.Equal(Utilities.CreateTimerText(scene.Progress.totalTime), timer.timerLabel.Text);
     }
 
+    /// <summary>
+    /// "Show Timer" decides what a puzzle opens with (a puzzle with saved time too), and the switch shows or hides
+    /// the clock at once, whatever taps on the clock did before.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void TheShowTimerSettingDecidesWhetherTheClockShowsAndTheSwitchFollowsIt(bool shown, bool saved)
+    {
+        using var scene = new BoardScene(settings: s => s.EnableTimerDisplay = shown, savedProgress: saved ? p => p.totalTime = 65f : null);
+        var timer = scene.Mediator.timerControl!;
+        Assert.Equal(shown, timer.timerLabel!.GameObject.ActiveSelf);
+        Assert.Equal(!shown, timer.stopWatch!.GameObject.ActiveSelf);
+
+        PlayScene.Tap(scene, timer.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        Assert.Equal(!shown, timer.ShowsTime);
+        scene.Mediator.OpenCloseOptionWindow();
+        scene.Host.StepSeconds(0.8f);
+        PlayScene.Tap(scene, PlayScene.SettingsWindow!.Button_06!);
+
+        Assert.Equal(!shown, scene.Settings.EnableTimerDisplay);
+        Assert.Equal(!shown, timer.timerLabel.GameObject.ActiveSelf);
+        Assert.Equal(shown, timer.stopWatch.GameObject.ActiveSelf);
+        if (!shown)
+            Assert.Equal(Utilities.CreateTimerText(scene.Progress.totalTime), timer.timerLabel.Text);
+    }
+
     [Fact]
     public void SixTapsOnTheTopDisplayKnockOnceAndASeventhCountsAgain()
     {

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Components.Windows;
 using Managers;
 using Tessaly.Engine.Input;
+using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Sdk;
 using Tessaly.Tests.Backend;
 using Tessaly.Tests.Shell;
@@ -140,5 +141,35 @@ public sealed class NewsletterSignUpTests(BackendServer server) : IClassFixture<
 
         Assert.True(window.IsDestroyed);
         Assert.False(game.Windows.BusyOverlayIsOpen);
+    }
+
+    [Fact]
+    public void EnterWhileTheRequestIsOutOrAfterTheSuccessSendsNoSecondRequestAndEnterOnTheSuccessCloses()
+    {
+        using var gate = new ManualResetEventSlim();
+        using var mailingList = new CannedHttpServer();
+        mailingList.Answer = _ =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return new CannedReply(200, """{"status":"pending"}""");
+        };
+        var settings = new MailingListSettings(mailingList.BaseUrl.GetLeftPart(UriPartial.Authority), "abc", server.Host.MailingListKey);
+        var (game, form) = SignUp(settings, "eager@example.org");
+        using var _ = game;
+        Assert.True(SpinWait.SpinUntil(() => mailingList.Requests.Count > 0, TimeSpan.FromSeconds(10)));
+
+        game.PressEnter();
+        game.PressEnter();
+        gate.Set();
+        form.WaitForAnswer();
+        Assert.Equal(SimpleFormWindowBase.DISPLAY_SUCCESS_STATE, form.Window.DisplayState);
+        game.PressEnter();
+        game.StepSeconds(0.8f);
+        game.PressEnter();
+        game.StepSeconds(0.5f);
+
+        Assert.Single(mailingList.Requests);
+        Assert.Single(EngineAnalytics.Sink.Received, r => r.Name == "NEWSLETTER_SUBSCRIBE_SUCCESS");
+        Assert.Null(SystemWindowManager.newsletterWindowRef.Alive());
     }
 }

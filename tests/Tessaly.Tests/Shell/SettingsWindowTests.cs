@@ -228,8 +228,11 @@ public sealed class SettingsWindowTests
         Assert.True(window.Button_02!.IsEnabled);
     }
 
-    [Fact]
-    public void ThePrivacyButtonClosesTheWindowAndOpensTheConsentWindowWithNoContinueAction()
+    /// <summary>"Review" opens the consent window over the settings; either answer returns to the settings, still open.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePrivacyButtonOpensTheConsentWindowOverTheSettingsAndTheAnswerReturnsToThem(bool consents)
     {
         using var game = new ShellGame();
         var window = Open(game);
@@ -238,10 +241,19 @@ public sealed class SettingsWindowTests
         Tap(game, window.PrivacyButton);
         game.StepSeconds(1f);
 
-        Assert.False(window.GameObject.ActiveSelf);
         var consent = SystemWindowManager.privacySettingsWindowRef!;
         Assert.True(consent.ShowPanel);
         Assert.Null(consent.ContinueFunctionAction);
+        Assert.True(window.ShowPanel, "the settings stay open under the consent window");
+        Assert.Same(consent, game.Stack.Popups[^1]);
+
+        Tap(game, consents ? consent.ConsentButton! : consent.DoNotConsentButton!);
+        game.StepSeconds(1f);
+
+        Assert.False(consent.GameObject.ActiveSelf);
+        Assert.Equal(consents, game.Controller.privacyMgr!.UserConsentStatus);
+        Assert.True(window.ShowPanel && window.GameObject.ActiveSelf, "back in the settings");
+        Assert.Same(window, game.Stack.Popups[^1]);
     }
 
     [Fact]

@@ -6,9 +6,12 @@ namespace Tessaly.Tests.Startup;
 public sealed class StartupRulesTests
 {
     [Theory]
-    // not seen the home tutorial: always login, counter untouched
+    // anonymous and not seen the home tutorial: always login, counter untouched
     [InlineData(false, true, 1, true, null)]
-    [InlineData(false, false, 4, true, null)]
+    [InlineData(false, true, 3, true, null)]
+    // signed in and not seen the home tutorial: home, where the tour is; never a sign-in that cannot happen
+    [InlineData(false, false, 4, false, null)]
+    [InlineData(false, false, 1, false, null)]
     // anonymous: launches 1..3 go home and count on, 4 goes to login and starts again, 0 goes home
     [InlineData(true, true, 1, false, 2)]
     [InlineData(true, true, 2, false, 3)]

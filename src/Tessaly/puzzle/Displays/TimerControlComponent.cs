@@ -44,12 +44,15 @@ public class TimerControlComponent : Component
 
     public void HandleTimerStateChange() => TimerStateChange?.Invoke();
 
-    /// <summary>Flips between the time and the stopwatch; the first flip of a scene shows the time.</summary>
-    public void ChangeTimerDisplay()
+    /// <summary>Flips between the time and the stopwatch (a tap on the timer).</summary>
+    public void ChangeTimerDisplay() => SetTimerDisplay(!_showTimer);
+
+    /// <summary>Shows the time (true) or the stopwatch in its place (false).</summary>
+    public void SetTimerDisplay(bool showTime)
     {
-        _showTimer = !_showTimer;
-        timerLabel?.GameObject.SetActive(_showTimer);
-        stopWatch?.GameObject.SetActive(!_showTimer);
+        _showTimer = showTime;
+        timerLabel?.GameObject.SetActive(showTime);
+        stopWatch?.GameObject.SetActive(!showTime);
     }
 
     /// <summary>

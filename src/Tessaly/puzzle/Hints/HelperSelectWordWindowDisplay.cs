@@ -104,6 +104,24 @@ public class HelperSelectWordWindowDisplay : ModalWindowPanel
             ClueOptionChanged?.Invoke();
     }
 
+    /// <summary>
+    /// Turns the picked row off again, without reporting it, so the next tap on any row (the same one included) is a
+    /// new pick: the confirmation of the last pick was cancelled.
+    /// </summary>
+    public void ClearChoice()
+    {
+        foreach (var row in Rows)
+        {
+            if (row.GetComponentInChildren<UIToggle>() is not { Value: true } toggle)
+                continue;
+            bool canBeNone = toggle.OptionCanBeNone;
+            toggle.OptionCanBeNone = true;
+            toggle.Set(false, notify: false);
+            toggle.OptionCanBeNone = canBeNone;
+        }
+        selectedClueToggleItem = null;
+    }
+
     public void OnCloseWindow()
     {
         PlayClick();

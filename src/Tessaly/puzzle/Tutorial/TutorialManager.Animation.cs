@@ -21,6 +21,7 @@ public partial class TutorialManager
     public void StartTutorialAnim(int index)
     {
         CurTutorial = index;
+        _pageArrived = false;
         var page = Tutorials[index];
         if (page.Box.Alive() is not { } box || Holder(page) is not { } holder)
         {
@@ -57,11 +58,13 @@ public partial class TutorialManager
             grow.ResetToBeginning();
             grow.Enabled = false;
         }
+        SetButtonsAnswer(box, false);
     }
 
     /// <summary>
     /// The end of a box movement. On screen, the page has arrived: the blocker answers and the arrows (or the
-    /// buttons) come. Below the screen, it has left: the next page comes, or the tutorial ends.
+    /// buttons) come, unless a tap made on the way is waiting, which moves on at once. Below the screen, it has
+    /// left: the next page comes, or the tutorial ends.
     /// </summary>
     public void BoxAnimEnd()
     {
@@ -76,7 +79,14 @@ public partial class TutorialManager
 
     private void EntryEnded(TutorialPage page, UIWidget box)
     {
+        _pageArrived = true;
         ToggleBlockerButton(true);
+        if (_tapsWaiting > 0)
+        {
+            _tapsWaiting--;
+            OnClickBlocker();
+            return;
+        }
         if (page.Arrows.Length == 0)
         {
             foreach (var button in box.GameObject.GetComponentsInChildren<UIButton>(true))
@@ -116,6 +126,7 @@ public partial class TutorialManager
         if (next == TutorialPaging.Finished)
         {
             // The lower skip button goes too: left over, it would end the tutorial a second time.
+            _tapsWaiting = 0;
             Blocker?.SetActive(false);
             UpperSkipButton?.SetActive(false);
             LowerSkipButton?.SetActive(false);
@@ -143,15 +154,16 @@ public partial class TutorialManager
     }
 
     /// <summary>
-    /// The page leaves: the arrows join the box, and the box slides down until the highest of their top edges is
+    /// The page leaves (taps from now on wait for the next page): the arrows join the box, and the box slides down until the highest of their top edges is
     /// just below the screen, everything fading out.
     /// </summary>
     public void StartExitAnim()
     {
-        ToggleBlockerButton(false);
+        _pageArrived = false;
         var page = Tutorials[CurTutorial];
         if (page.Box.Alive() is not { } box || Holder(page) is not { } holder)
             return;
+        SetButtonsAnswer(box, false);
         float top = TopEdge(box);
         foreach (var arrow in page.Arrows)
         {
@@ -171,8 +183,26 @@ public partial class TutorialManager
         }
     }
 
+    /// <summary>
+    /// A box's buttons take taps only from the moment they are shown on a resting page until it starts to leave. A
+    /// button of a page on the move (still shrunk, or sliding under the finger) leaves the tap to the dim, so it
+    /// is not lost, and never turns a tap meant to go on into one that goes back.
+    /// </summary>
+    private static void SetButtonsAnswer(UIWidget box, bool answer)
+    {
+        foreach (var button in box.GameObject.GetComponentsInChildren<UIButton>(true))
+            SetButtonAnswers(button, answer);
+    }
+
+    private static void SetButtonAnswers(UIButton button, bool answer)
+    {
+        if (button.GetComponent<Collider2D>() is { } collider)
+            collider.Enabled = answer;
+    }
+
     private void ShowButton(UIButton button)
     {
+        SetButtonAnswers(button, true);
         if (button.GetComponent<TweenScale>() is { } grow)
             Play(grow, Vector3.Zero, Vector3.One, BUTTON_ANIM_TIME);
         if (!button.OnClick.Contains(this, nameof(OnClickTutorialButton)))

@@ -6,8 +6,9 @@ using Tessaly.Engine.UI;
 /// <summary>
 /// A coach-mark overlay: over a dimmed blocker it slides its pages (a text box with arrows pointing at parts of
 /// the screen) in from below, one after another, and raises <see cref="TutorialIsFinished"/> after the last. A tap
-/// on the blocker moves on once a page has arrived; a button inside a box moves on, or back when its object's name
-/// holds "Back". The scene that holds it gives it its pages; it knows nothing of their content. Main thread only.
+/// on the blocker moves one page on; one made while a page moves is kept and taken as soon as the next page has
+/// arrived, so no tap is lost and none goes the wrong way. A button inside a box moves on, or back when its object's
+/// name holds "Back". The scene that holds it gives it its pages; it knows nothing of their content. Main thread only.
 /// </summary>
 public partial class TutorialManager : Component
 {
@@ -64,6 +65,21 @@ public partial class TutorialManager : Component
     private UIButton? blockerButton;
     private bool _tutorialButtonPressed;
 
+    /// <summary>True for a second after a box's button was pressed: the second tap of a double tap is no new answer.</summary>
+    private bool _buttonJustPressed;
+
+    /// <summary>True from a page's arrival until it starts to leave.</summary>
+    private bool _pageArrived;
+
+    /// <summary>Taps made while a page moved, each taken as one page on once the next page has arrived.</summary>
+    private int _tapsWaiting;
+
+    /// <summary>True while the page shown rests on screen, answering taps at once; false while a page moves.</summary>
+    public bool PageHasArrived => _pageArrived && IsShowing;
+
+    /// <summary>Taps kept while a page moves, still to be taken.</summary>
+    public int TapsWaiting => _tapsWaiting;
+
     /// <summary>True once the home screen's tutorial has been seen on this install.</summary>
     public static bool HasSeenHomeTutorial() => LocalStorageManager.GetInt(LocalStorageManager.PK_HOME_TUTORIAL_PREF, -1) != -1;
 
@@ -76,8 +92,9 @@ public partial class TutorialManager : Component
     private UIButton? BlockerButton => blockerButton ??= Blocker?.GetComponent<UIButton>();
 
     /// <summary>
-    /// Starts the tutorial at its first page over the blocker, whose button stays off until the page has arrived;
-    /// the upper skip button shows and the lower one hides. A tutorial without pages ends at once.
+    /// Starts the tutorial at its first page over the blocker, which hears taps from the start (those made before
+    /// the page has arrived wait for it); the upper skip button shows and the lower one hides. A tutorial without
+    /// pages ends at once.
     /// </summary>
     public void BeginTutorialAnimations(int specialCaseSkip, bool isTallScreen)
     {
@@ -91,7 +108,7 @@ public partial class TutorialManager : Component
             return;
         }
         Blocker?.SetActive(true);
-        ToggleBlockerButton(false);
+        ToggleBlockerButton(true);
         UpperSkipButton?.SetActive(true);
         LowerSkipButton?.SetActive(false);
         StartTutorialAnim(0);
@@ -100,6 +117,10 @@ public partial class TutorialManager : Component
     /// <summary>Hides the blocker, both skip buttons and every page; raises nothing.</summary>
     public void ShutOffTutorials()
     {
+        CancelInvoke(nameof(ClearTutorialButtonPressed));
+        ClearTutorialButtonPressed();
+        _tapsWaiting = 0;
+        _pageArrived = false;
         Blocker?.SetActive(false);
         UpperSkipButton?.SetActive(false);
         LowerSkipButton?.SetActive(false);
@@ -115,13 +136,20 @@ public partial class TutorialManager : Component
 
     /// <summary>
     /// A button inside a box: moves back when the pressed button's object name holds "Back", else on. A press
-    /// less than a second after the previous one is ignored, so a double tap leaves the page once.
+    /// less than a second after the previous one is ignored, so a double tap leaves the page once. A button of a
+    /// page on the move (one leaving under the finger) is not that page's answer: the tap waits as a tap on the dim.
     /// </summary>
     public void OnClickTutorialButton()
     {
+        if (!_pageArrived)
+        {
+            _tapsWaiting++;
+            return;
+        }
         if (_tutorialButtonPressed)
             return;
         _tutorialButtonPressed = true;
+        _buttonJustPressed = true;
         AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
         nextAnim = UIButton.Current?.GameObject.Name.Contains("Back", StringComparison.Ordinal) != true;
         StartExitAnim();
@@ -129,11 +157,20 @@ public partial class TutorialManager : Component
     }
 
     /// <summary>
-    /// The blocker: moves on. It also holds off the box's buttons for a second, so that a button pressed while the
-    /// page leaves cannot start the exit again the other way.
+    /// The blocker: moves on, or, while a page moves, waits to move on once the next page has arrived. It also
+    /// holds off the box's buttons for a second, so that a button pressed while the page leaves cannot start the
+    /// exit again the other way. The second tap of a double tap on a box's button, landing on the dim once the
+    /// page has started to leave, is part of that press.
     /// </summary>
     public void OnClickBlocker()
     {
+        if (_buttonJustPressed)
+            return;
+        if (!_pageArrived)
+        {
+            _tapsWaiting++;
+            return;
+        }
         _tutorialButtonPressed = true;
         nextAnim = true;
         StartExitAnim();
@@ -148,7 +185,11 @@ public partial class TutorialManager : Component
         TutorialIsFinished?.Invoke();
     }
 
-    private void ClearTutorialButtonPressed() => _tutorialButtonPressed = false;
+    private void ClearTutorialButtonPressed()
+    {
+        _tutorialButtonPressed = false;
+        _buttonJustPressed = false;
+    }
 
     private static GameObject? Holder(TutorialPage page) => page.Box.Alive()?.GameObject.Parent;
 }

@@ -21,7 +21,9 @@ public partial class BonusSceneMediator
 
     /// <summary>
     /// Reopens the last collection of the trail. A trail that names a collection the catalog no longer has leads
-    /// nowhere: it is dropped, so the screen shows the top level instead of offering a collection that is gone.
+    /// nowhere: it is dropped, so the screen shows the top level instead of offering a collection that is gone. A
+    /// trail entry the player can no longer open (its collection locked again, as after a sign-in took over another
+    /// account's records) is dropped with the entries after it, so the screen does not offer to sell it on every visit.
     /// </summary>
     public void NavBackViaBreadcrumb()
     {
@@ -33,6 +35,15 @@ public partial class BonusSceneMediator
             Log.Warning("The bonus trail names a collection that is no longer in the catalog; it is dropped: " + string.Join(",", trail.navBreadCrumb!));
             trail.ClearBreadcrumb();
             return;
+        }
+        int locked = trail.navBreadCrumb!.FindIndex(entry => !bonus.IsCollectionUnlocked(EntryId(entry)));
+        if (locked >= 0)
+        {
+            Log.Info("The bonus trail names collections the player cannot open; they are dropped: " + string.Join(",", trail.navBreadCrumb!.Skip(locked)));
+            while (trail.GetCount() > locked)
+                trail.RemoveBreadcrumb();
+            if (trail.GetCount() == 0)
+                return;
         }
         var info = trail.GetCollectionInfo();
         var listing = bonus.GetCollectionListing(info.collectionID);
@@ -90,6 +101,8 @@ public partial class BonusSceneMediator
     public IEnumerator DisplayCollections()
     {
         isAnyOwned = _BonusMgr?.DoIOwnAnyCollections() == true;
+        if (!isAnyOwned)
+            showAllCollection = true;
         SetTitle(TopTitle(isAnyOwned, showAllCollection));
         BackToButton?.GameObject.SetActive(false);
         ShowAllToggleButton?.GameObject.SetActive(isAnyOwned);

@@ -136,12 +136,23 @@ public partial class BonusSceneMediator : BaseSceneMediator
     private static NavigationBarControl? BarOf(GameObject? variant) =>
         variant.Alive() is { ActiveInHierarchy: true } obj ? obj.GetComponentInChildren<NavigationBarControl>() : null;
 
+    /// <summary>
+    /// The stored filter, unless it asks for the player's own collections while they own none (their records were
+    /// emptied, as by a sign-in taking over another account): then it falls back to all collections, stored too.
+    /// </summary>
+    private bool ShownFilter()
+    {
+        if (!AreAllCollectionsDisplayed && _BonusMgr?.DoIOwnAnyCollections() != true)
+            AreAllCollectionsDisplayed = true;
+        return AreAllCollectionsDisplayed;
+    }
+
     public IEnumerator StartDisplay()
     {
         yield return WaitToDisplay;
         if (animAlpha is not null)
             animAlpha.Alpha = 1f;
-        bool stored = AreAllCollectionsDisplayed;
+        bool stored = ShownFilter();
         if (navBreadcrumb?.GetCount() == 0)
         {
             if (ShowAllToggleButton?.toggleButton is { } toggle && toggle.Value != stored)
@@ -203,7 +214,7 @@ public partial class BonusSceneMediator : BaseSceneMediator
         if (navBreadcrumb?.GetCount() is not 0)
             return;
         ShowAllToggleButton?.GameObject.SetActive(true);
-        bool stored = AreAllCollectionsDisplayed;
+        bool stored = ShownFilter();
         if (ShowAllToggleButton?.toggleButton is not { } toggle || toggle.Value == stored)
         {
             StartList(nameof(DisplayCollections));

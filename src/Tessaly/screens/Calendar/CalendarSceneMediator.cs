@@ -270,9 +270,14 @@ public partial class CalendarSceneMediator : BaseSceneMediator
             days.Text = length.ToString(CultureInfo.CurrentCulture);
     }
 
-    /// <summary>The bar's calendar tab on this screen: every tenth tap switches the future days and every emoji on or off.</summary>
+    /// <summary>
+    /// The bar's calendar tab on this screen: every tenth tap switches the future days and every emoji on or off.
+    /// It is a developer's switch, like the test panel: taps count only while the developer setting is on.
+    /// </summary>
     public void HandleCalendarAction()
     {
+        if (!DeveloperSettings.Enabled)
+            return;
         _tapCountCalendarButton++;
         if (_tapCountCalendarButton < MaxTapCountCalButton || CalComponent is not { } calendar)
             return;

@@ -101,10 +101,19 @@ public class LoginSceneMediator : BaseSceneMediator
             box.SetActive(false);
     }
 
+    /// <summary>
+    /// Opens the sign-in window; a player already signed in (the sign-in SDK still holds them, so the window could
+    /// sign in no one) goes on home as signed in instead: no sign-in is offered that cannot happen.
+    /// </summary>
     public void HandleLoginButton()
     {
         AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
         TutorialManager.Alive()?.ShutOffTutorials();
+        if (!IdentityManager.Instance.IsUserAnonymous())
+        {
+            ProceedAfterCheck();
+            return;
+        }
         OpenLoginWindowFlow();
     }
 

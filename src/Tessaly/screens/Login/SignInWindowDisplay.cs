@@ -78,12 +78,17 @@ public class SignInWindowDisplay : ModalWindowPanel
             HandleCheckInternetFBLogin(false);
     }
 
+    /// <summary>
+    /// Online, the Facebook sign-in runs. When the sign-in SDK still holds a user from an earlier session, the flow
+    /// signs in with that session (the SDK's login answers at once) rather than doing nothing, so the button always
+    /// does what it offers; only a player already signed in with Facebook has nothing left to do.
+    /// </summary>
     public void HandleCheckInternetFBLogin(bool isAvailable)
     {
         var windows = GameController?.sysMessageWinMgr.Alive();
         if (!isAvailable)
             windows?.OpenMessageWindowPopup(GameModel.MESSAGE_NETWORK_NOT_AVAILABLE_PROCEED);
-        else if (!FacebookManager.Instance.IsFBUserLoggedIn)
+        else if (!FacebookManager.Instance.IsFBUserLoggedIn || FBIdentityManager.Instance.IsAnonymous())
         {
             windows?.ShowBusyOverlay(false);
             FBIdentityManager.Instance.FBSetup(SignInSuccessHandler, SignInFailureHandler);

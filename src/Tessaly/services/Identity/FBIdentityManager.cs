@@ -14,6 +14,9 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
     internal GameController? _gameController;
     private Action? _successFBSetupHandler;
     private Action<string>? _failedFBSetupHandler;
+
+    /// <summary>True once this flow's login itself went through (a later step may still fail).</summary>
+    private bool _loginSucceeded;
     private SignInRollback? _rollback;
 
     /// <summary>True from the start of a Facebook login until its flow ends; the coin manager reads it while it merges a fetched record.</summary>
@@ -51,6 +54,7 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
         }
         var facebook = FacebookManager.Instance;
         facebook.OnLoginAttemptCompletionHandler = HandleOnLoginAttemptComplete;
+        _loginSucceeded = false;
         FBSetupInProgress = true;
         _rollback = SignInRollback.Take(_gameController?.coinMgr);
         Windows?.ShowBusyOverlay(false);
@@ -59,6 +63,7 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
 
     private void HandleOnLoginAttemptComplete(string facebookUserId, bool loggedIn)
     {
+        _loginSucceeded = loggedIn;
         if (GameModel.DEBUG)
             Log.Info("facebookMgr.LoginCompleted " + (FacebookManager.Instance.LoginCompleted ? "True" : "False"));
         if (loggedIn && Api is { } api)
@@ -117,9 +122,13 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
         _failedFBSetupHandler?.Invoke(GameModel.MESSAGE_UNABLE_TO_GET_PROFILE);
     }
 
-    /// <summary>Any step from the login on failed: logged out and, after an account switch, back on the device's own account.</summary>
+    /// <summary>
+    /// Any step from the login on failed: logged out and, after an account switch, back on the device's own account.
+    /// A player who cancelled the login is told nothing; any other failure says so in the message window.
+    /// </summary>
     private void AbortFBSetup()
     {
+        bool cancelled = FacebookManager.Instance.LastLoginCancelled && !_loginSucceeded;
         FBSetupInProgress = false;
         if (IsLoggedIn())
             FacebookManager.Instance.ClearFBIdentity();
@@ -128,6 +137,8 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
         void Fail()
         {
             Windows?.HideBusyOverlay();
+            if (!cancelled)
+                Windows?.OpenMessageWindowPopup(GameModel.MESSAGE_NETWORK_NOT_AVAILABLE_LOGIN, GameModel.MESSAGE_TITLE_ERROR);
             _failedFBSetupHandler?.Invoke(FacebookManager.LOGIN_STATUS_NOT_LOGGED_IN);
         }
         if (rollback is null)

@@ -146,8 +146,15 @@ public partial class FacebookManager : SingletonBase<FacebookManager>
     /// <summary>The current access token's user id; "" when there is no token.</summary>
     public string GetFBUserId() => SdkIfRunning?.AccessToken?.UserId ?? "";
 
+    /// <summary>
+    /// True when the last sign-in attempt ended because the player cancelled it (nothing to tell them); false when
+    /// it failed (the SDK reported an error, or the backend could not link the account).
+    /// </summary>
+    public bool LastLoginCancelled { get; private set; }
+
     private void AuthCallback(SocialLoginResult? result)
     {
+        LastLoginCancelled = false;
         if (Sdk.IsLoggedIn)
         {
             Log.Info("The Facebook Current Access Token " + ShortId.Of(GetFBUserId()));
@@ -157,8 +164,14 @@ public partial class FacebookManager : SingletonBase<FacebookManager>
                 FailLogin();
             return;
         }
-        if (GameModel.DEBUG)
-            Log.Info("------- User cancelled login" + (result is { Error.Length: > 0 } ? " (" + result.Error + ")" : ""));
+        LastLoginCancelled = result is not { Error.Length: > 0 };
+        if (LastLoginCancelled)
+        {
+            if (GameModel.DEBUG)
+                Log.Info("------- User cancelled login");
+        }
+        else
+            Log.Warning("The Facebook login failed: " + result!.Error);
         FailLogin();
     }
 

@@ -46,9 +46,19 @@ public partial class NewsletterWindowDisplay : SimpleFormWindowBase
         SetLabel(_InputLabel, _FacebookEmail);
     }
 
-    /// <summary>An empty input closes the window; otherwise the busy overlay shows and the address goes out.</summary>
+    /// <summary>
+    /// An empty input closes the window; otherwise the busy overlay shows and the address goes out. While a request
+    /// is out a submit (Enter) waits for its answer; once signed up, it is the continue button, which closes.
+    /// </summary>
     public override void OnSubmit()
     {
+        if (_awaitingReply || !ShowPanel)
+            return;
+        if (DisplayState == DISPLAY_SUCCESS_STATE)
+        {
+            OnCloseWindow();
+            return;
+        }
         string email = _InputLabel?.Text ?? "";
         if (email.Length == 0)
         {

@@ -9,8 +9,9 @@ public partial class StartupManager
     public const string NO_PUZZLE_MESSAGE = "Start the game with a puzzle file:\nTessaly.Desktop PUZZLE.xml";
 
     /// <summary>
-    /// The launch counter's rule after the loading scene: true sends the player to the login scene. A player who
-    /// has not seen the home tutorial always goes there and the counter stays; an anonymous player goes there when
+    /// The launch counter's rule after the loading scene: true sends the player to the login scene. An anonymous
+    /// player who has not seen the home tutorial always goes there and the counter stays (a signed-in one goes home,
+    /// where the tour is: the login scene could offer them only a sign-in that cannot happen); an anonymous player goes there when
     /// the counter is a non-zero multiple of <see cref="GameModel.INST_TO_DISPLAY_LOGIN"/> (storing 1) and home
     /// otherwise (storing the counter plus one); a signed-in player goes home and the counter stays.
     /// <paramref name="counterToStore"/> is null when the counter stays.
@@ -18,10 +19,10 @@ public partial class StartupManager
     public static bool GoesToLogin(bool hasSeenHomeTutorial, bool isAnonymous, int counter, out int? counterToStore)
     {
         counterToStore = null;
-        if (!hasSeenHomeTutorial)
-            return true;
         if (!isAnonymous)
             return false;
+        if (!hasSeenHomeTutorial)
+            return true;
         if (counter != 0 && counter % GameModel.INST_TO_DISPLAY_LOGIN == 0)
         {
             counterToStore = 1;

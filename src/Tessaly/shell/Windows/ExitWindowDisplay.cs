@@ -1,3 +1,4 @@
+using Components.Windows.Announcements;
 using Tessaly.Engine.Input;
 using Tessaly.Engine.UI;
 
@@ -25,10 +26,14 @@ public class ExitWindowDisplay : ModalWindowPanel
         CloseWindowButton?.OnClick.Add(this, nameof(OnCloseWindow));
     }
 
-    /// <summary>Escape closes it while it is open, unless a listed window sits above it (the popup stack answers Escape for that one).</summary>
+    /// <summary>
+    /// Escape closes it while it is open, unless a listed window sits above it (the popup stack answers Escape for
+    /// that one) or an announcement popup covers it.
+    /// </summary>
     protected override void Update()
     {
-        if (Input.BackPressed && ShowPanel && PopupStack.FindIn(World)?.AnyPopupsOpen() != true && BackKey.TryConsume())
+        if (Input.BackPressed && ShowPanel && PopupStack.FindIn(World)?.AnyPopupsOpen() != true && !VXA_Display.Covers(World, GameObject)
+            && BackKey.TryConsume())
             OnCloseWindow();
     }
 

@@ -1,3 +1,4 @@
+using Components.Windows.Announcements;
 using Tessaly.Engine.Input;
 using Tessaly.Engine.Runtime;
 
@@ -6,7 +7,8 @@ namespace Components.Windows;
 /// <summary>
 /// The open windows in opening order, on the system-message layer's camera; the last is the newest. Each frame
 /// Escape acts on the newest window as a tap beside it does, then Enter runs the newest window's Enter action.
-/// A window stays listed from its opening until its closing animation has ended.
+/// A window stays listed from its opening until its closing animation has ended. While an announcement popup
+/// is drawn over the newest window, neither key reaches it.
 /// </summary>
 public class PopupStack : Component
 {
@@ -53,11 +55,12 @@ public class PopupStack : Component
     /// <summary>True when Return or keypad Enter went down this frame.</summary>
     public bool IsEnterPressed() => Input.EnterPressed;
 
+    /// <summary>The keys reach the newest window only while nothing is drawn over it (an announcement popup may be).</summary>
     protected override void Update()
     {
-        if (Input.BackPressed && AnyPopupsOpen() && BackKey.TryConsume())
+        if (Input.BackPressed && AnyPopupsOpen() && !VXA_Display.Covers(World, Popups[^1].GameObject) && BackKey.TryConsume())
             Popups[^1].onPressEvent();
-        if (IsEnterPressed() && AnyPopupsOpen())
+        if (IsEnterPressed() && AnyPopupsOpen() && !VXA_Display.Covers(World, Popups[^1].GameObject))
             Popups[^1].InvokeEnterKeyAction();
     }
 }

@@ -149,9 +149,13 @@ public partial class SettingsWindowDisplay
             CLEAR_TIMES_WINDOW_TITLE, CLEAR_TIMES_WINDOW_DESCRIPT, CallClearBestSolves, CancelClearBestSolves);
     }
 
+    /// <summary>
+    /// "Review": the consent window opens over this one, which stays open beneath it, so the player's answer brings
+    /// them back to the settings they came from.
+    /// </summary>
     public void OnClickPrivacyButton()
     {
-        OnExitSettingsPanel();
+        Click();
         gameController.Alive()?.sysMessageWinMgr.Alive()?.OpenPrivacySettingsWindow(false, null);
     }
 

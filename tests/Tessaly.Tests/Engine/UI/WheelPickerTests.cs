@@ -50,6 +50,32 @@ public sealed class WheelPickerTests
         Assert.Equal(wheel.CurrentValue.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(wheel)[Math.Min(2, wheel.SelectedIndex)]);
     }
 
+    /// <summary>A tap on a row picks its element (rows above the middle are earlier ones); the wheel's ends hold.</summary>
+    [Theory]
+    [InlineData(10, 0f, 10)]
+    [InlineData(10, 100f, 9)]
+    [InlineData(10, 200f, 8)]
+    [InlineData(10, -100f, 11)]
+    [InlineData(10, -200f, 12)]
+    [InlineData(1, 100f, 1)]
+    [InlineData(200, -200f, 200)]
+    public void ATapOnARowTurnsTheWheelToThatRowsElement(int value, float rowY, int expected)
+    {
+        var (scene, wheel) = Build(value: value);
+        using var _ = scene;
+        var selected = new List<int>();
+        wheel.SelectionChanged = selected.Add;
+
+        scene.Host.Tap(scene.Screen(new Vector2(0f, rowY)));
+        scene.StepSeconds(2f);
+
+        Assert.False(wheel.IsMoving);
+        Assert.Equal(expected, wheel.CurrentValue);
+        if (expected != value)
+            Assert.Equal([expected - 1], selected);
+        Assert.Contains(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(wheel));
+    }
+
     [Fact]
     public void AFastFlickCoastsFurtherThanTheFingerWent()
     {

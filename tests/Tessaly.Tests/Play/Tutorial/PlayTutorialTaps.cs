@@ -52,7 +52,7 @@ internal static class PlayTutorialTaps
     }
 
     private static bool Arrived(TutorialManager tutorial) =>
-        tutorial.Blocker!.GetComponent<UIButton>()!.IsEnabled
+        tutorial.PageHasArrived
         && tutorial.Tutorials[tutorial.CurTutorial].Box!.GameObject.GetComponentsInChildren<UIButton>().All(b => b.GameObject.LocalScale.X > 0.99f);
 
     private static void TapDim(BoardScene scene)

@@ -47,21 +47,41 @@ public sealed class TutorialManagerTests
         Assert.Equal([0, 1, 2, 1, 0], rig.Shown);
     }
 
-    [Fact]
-    public void TapsOnTheBlockerWhileAPageComesInDoNothing()
+    /// <summary>
+    /// Taps on the dim at a steady pace, from the first frame on, whatever the pages are doing: each moves exactly
+    /// one page on (those made while a page moves once the next has arrived), so four taps walk four pages and end.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    [InlineData(1.0f)]
+    [InlineData(1.5f)]
+    public void EveryTapOnTheDimMovesOnePageOnEvenWhileAPageMoves(float interval)
     {
-        using var rig = new TutorialRig(pages: 2);
+        using var rig = new TutorialRig(pages: 4);
+        var pages = new List<int>();
         rig.Tutorial.BeginTutorialAnimations(-1, false);
         rig.Host.Step();
+        for (int tap = 0; tap < 4; tap++)
+        {
+            rig.TapBlocker();
+            for (float t = 0f; t < interval; t += 0.05f)
+            {
+                if (rig.Tutorial.IsShowing && (pages.Count == 0 || pages[^1] != rig.Tutorial.CurTutorial))
+                    pages.Add(rig.Tutorial.CurTutorial);
+                rig.Host.StepSeconds(0.05f);
+            }
+        }
+        Assert.True(rig.Host.RunUntil(() =>
+        {
+            if (rig.Tutorial.IsShowing && pages[^1] != rig.Tutorial.CurTutorial)
+                pages.Add(rig.Tutorial.CurTutorial);
+            return rig.Finished > 0;
+        }, 400), "four taps end a tutorial of four pages; pages " + string.Join(",", pages) + " waiting " + rig.Tutorial.TapsWaiting + " arrived " + rig.Tutorial.PageHasArrived);
 
-        Assert.True(rig.Tutorial.IsShowing);
-        Assert.False(rig.BlockerButton.IsEnabled);
-        rig.TapBlocker();
-        rig.AwaitPage();
-        rig.Host.StepSeconds(1.5f);
-
-        Assert.Equal(0, rig.Tutorial.CurTutorial);
-        Assert.True(rig.Tutorial.Tutorials[0].Box!.GameObject.Parent!.ActiveSelf);
+        Assert.Equal([0, 1, 2, 3], pages);
+        Assert.Equal(1, rig.Finished);
+        Assert.Equal(0, rig.Tutorial.TapsWaiting);
     }
 
     [Fact]

@@ -58,7 +58,7 @@ internal sealed class TutorialRig : IDisposable
     /// <summary>Runs until a page has arrived and answers (or the tutorial has ended), noting the page.</summary>
     public void AwaitPage()
     {
-        Assert.True(Host.RunUntil(() => !Tutorial.IsShowing || (BlockerButton.IsEnabled && FirstButtonAnswers()), 120), "a page arrives");
+        Assert.True(Host.RunUntil(() => !Tutorial.IsShowing || (Tutorial.PageHasArrived && FirstButtonAnswers()), 120), "a page arrives");
         if (Tutorial.IsShowing)
             Shown.Add(Tutorial.CurTutorial);
     }

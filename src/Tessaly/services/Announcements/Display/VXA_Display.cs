@@ -25,6 +25,26 @@ public abstract class VXA_Display : Component, IAnnounceDisplay
 
     public Binding? EventDelOnButtonClick;
 
+    /// <summary>
+    /// True while an announcement popup is drawn above <paramref name="window"/> (null: above whatever is there). The
+    /// popups belong to the system layer, above every content scene; on that layer a window with a higher panel
+    /// depth (a message, the exit window) is drawn over them. A key meant for a covered window reaches nothing.
+    /// </summary>
+    public static bool Covers(World world, GameObject? window)
+    {
+        foreach (var popup in world.Components.OfType<VXA_Display>())
+        {
+            if (!popup.GameObject.ActiveInHierarchy)
+                continue;
+            if (window is null || UIRoot.Find(window) != UIRoot.Find(popup.GameObject)
+                || PanelDepth(window) <= PanelDepth(popup.GameObject))
+                return true;
+        }
+        return false;
+    }
+
+    private static int PanelDepth(GameObject obj) => obj.GetComponentInChildren<UIPanel>(includeInactive: true)?.Depth ?? 0;
+
     public abstract void Init(AnnouncementData announcement, Action<AnnouncementAction, string> buttonCallback, Action loadCompleteCallback);
 
     /// <summary>

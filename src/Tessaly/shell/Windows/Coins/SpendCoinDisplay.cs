@@ -6,7 +6,7 @@ namespace Components.Windows;
 /// <summary>
 /// The calendar's solve-now confirmation, a window of the calendar's own scene: the calendar fills the price and
 /// binds the start button. Closed through <see cref="CalendarSpentCoins"/>, it runs that callback once, when the
-/// closing has ended.
+/// closing has ended. Enter answers as the start button does.
 /// </summary>
 public class SpendCoinDisplay : ModalWindowPanel
 {
@@ -23,6 +23,20 @@ public class SpendCoinDisplay : ModalWindowPanel
     {
         base.Awake();
         closeEventDel = CloseXButton?.OnClick.Add(this, nameof(OnCloseWindow));
+    }
+
+    /// <summary>The base start-up, then Enter answers as the start button does.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        SetEnterKeyAction(OnEnter);
+    }
+
+    /// <summary>Enter while the window is open presses the start button; a closing window takes no second answer.</summary>
+    public void OnEnter()
+    {
+        if (ShowPanel && StartSolving is { IsEnabled: true } button && button.GameObject.ActiveInHierarchy)
+            ((IClickHandler)button).OnClick();
     }
 
     /// <summary>Closes the window; <paramref name="callback"/> runs once the closing has ended.</summary>

@@ -5,6 +5,10 @@ using Managers.Identity;
 using Mediators;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
+using Tessaly.Engine.Hosting;
+using Tessaly.Tests.Backend;
+using Tessaly.Tests.Bonus;
+using Tessaly.Tests.Calendar;
 using Tessaly.Tests.Startup;
 using Tessaly.Tests.Support;
 
@@ -16,8 +20,10 @@ namespace Tessaly.Tests.Purchases;
 /// The backend's coin ledger then holds exactly one change for the road.
 /// </summary>
 [Collection("Serial")]
-public sealed class RapidTapTests
+public sealed class RapidTapTests(BackendServer server) : IClassFixture<BackendServer>
 {
+    private readonly LedgerReader _ledger = new(server.Host.DatabasePath);
+
     private static StartupRun Home()
     {
         var run = new StartupRun();
@@ -37,7 +43,7 @@ public sealed class RapidTapTests
     /// Three clicks in one frame, then three taps a few frames apart, with the backend's answer held back; then,
     /// the answer let through, three more taps while what was bought opens.
     /// </summary>
-    private static void TapRapidly(StartupRun run, LedgerReader ledger, UIButton button)
+    private static void TapRapidly(HeadlessHost host, LedgerReader ledger, UIButton button)
     {
         using (ledger.HoldWrites())
         {
@@ -45,16 +51,16 @@ public sealed class RapidTapTests
                 Click(button);
             for (int i = 0; i < 3; i++)
             {
-                run.Tap(button);
-                run.Host.Step(2);
+                host.Tap(button.GetComponent<UIWidget>()!);
+                host.Step(2);
             }
         }
         for (int i = 0; i < 3 && !button.IsDestroyed; i++)
         {
             Thread.Sleep(20);
-            run.Host.Step();
+            host.Step();
             if (button.GameObject.ActiveInHierarchy)
-                run.Tap(button);
+                host.Tap(button.GetComponent<UIWidget>()!);
         }
     }
 
@@ -65,8 +71,16 @@ public sealed class RapidTapTests
             ((IClickHandler)button).OnClick();
     }
 
-    private static bool Settled(StartupRun run) =>
-        run.RunUntil(() => run.Controller.sysMessageWinMgr is { BusyOverlayIsOpen: false } && !run.Controller.IsChangingScene, 600);
+    /// <summary>Coins from the backend, so that a second charge would not be refused for want of them.</summary>
+    private static void Grant(CoinManager coins, int amount, Func<Func<bool>, bool> runUntil)
+    {
+        bool done = false;
+        coins.AcquireCoins(amount, () => done = true, () => done = true);
+        Assert.True(runUntil(() => done), "the coins are granted");
+    }
+
+    private static bool Settled(GameController controller, Func<Func<bool>, bool> runUntil) =>
+        runUntil(() => controller.sysMessageWinMgr is { BusyOverlayIsOpen: false } && !controller.IsChangingScene);
 
     [Theory]
     [InlineData(false, 22)]
@@ -76,6 +90,7 @@ public sealed class RapidTapTests
         await using var run = Home();
         var ledger = LedgerReader.OfDataFolder(run.Host.DataPath);
         string user = IdentityManager.userId;
+        Grant(run.Controller.coinMgr!, 100, c => run.RunUntil(c));
         run.Tap(run.Mediator<HomeSceneMediator>().featuredPuzzleComponent!.FeaturePuzzleOpenEventTrigger!);
         Assert.True(run.RunUntil(() => SystemWindowManager.featuredPuzzlesWindowRef.Alive() is { isFinishedAnimate: true }));
         run.Host.StepSeconds(0.6f);
@@ -86,9 +101,78 @@ public sealed class RapidTapTests
         var spend = SystemWindowManager.featuredSpendWindowRef!;
         int mark = ledger.Entries(user).Count;
 
-        TapRapidly(run, ledger, onePuzzle ? spend.SolvingTheme! : spend.SolveSeriesSet!);
+        TapRapidly(run.Host, ledger, onePuzzle ? spend.SolvingTheme! : spend.SolveSeriesSet!);
 
-        Assert.True(Settled(run));
+        Assert.True(Settled(run.Controller, c => run.RunUntil(c, 600)));
         Assert.Equal([-price], ledger.AmountsAfter(user, mark));
+    }
+
+    [Theory]
+    [InlineData(false, CalendarSceneMediator.DAY_COST)]
+    [InlineData(true, CalendarSceneMediator.CLEAR_COST)]
+    public void ACalendarDayIsChargedOnce(bool clear, int price)
+    {
+        using var game = new CalendarGame(server);
+        string user = IdentityManager.userId;
+        var day = game.Today.AddDays(-3);
+        if (clear)
+            game.Complete(day);
+        game.OpenCalendar();
+        game.Choose(day);
+        UIButton pay;
+        if (clear)
+        {
+            game.Tap(game.Shown(game.Block.ClearButton, game.Block.ClearButton_Tablet));
+            Assert.True(game.RunUntil(() => game.ClearConfirmation is not null), "the clear confirmation opens");
+            game.Game.StepSeconds(0.6f);
+            pay = game.ClearConfirmation!.ContinueButton!;
+        }
+        else
+        {
+            game.Tap(game.Shown(game.Block.SolveButton, game.Block.SolveRewardButton));
+            Assert.True(game.RunUntil(() => game.Spend.ShowPanel), "the spend window opens");
+            game.Game.StepSeconds(0.6f);
+            pay = game.Spend.StartSolving!;
+        }
+        int mark = _ledger.Entries(user).Count;
+
+        TapRapidly(game.Game.Host, _ledger, pay);
+
+        Assert.True(game.RunUntil(() => game.InPlayScene), "the paid day opens");
+        Assert.Equal([-price], _ledger.AmountsAfter(user, mark));
+    }
+
+    [Theory]
+    [InlineData(false, 36)]
+    [InlineData(true, BonusClearReviewDisplay.CLEAR_PRICE)]
+    public void ABonusPurchaseIsChargedOnce(bool clear, int price)
+    {
+        using var game = new BonusGame(server);
+        string user = IdentityManager.userId;
+        Grant(game.Coins, 100, c => game.RunUntil(c));
+        game.Open();
+        UIButton pay;
+        if (clear)
+        {
+            game.Bonus.UnlockCollection("night_sky");
+            game.Bonus.CurrentPuzzleID = "bonus_sky_01";
+            game.Bonus.bonusPuzzlesStatus!.SetPuzzleCompleted("bonus_sky_01", true);
+            game.Screen.OnOpenPuzzle("bonus_sky_01", "Puzzle 1");
+            game.Settle();
+            game.Tap(game.Screen.BonusClearReviewWindowPopup!.ClearNowButton!);
+            game.Settle();
+            pay = SystemWindowManager.helperWindowRef!.ContinueButton!;
+        }
+        else
+        {
+            game.TapTile(game.TileOf("Night Sky"));
+            pay = game.SpendWindow!.PurchaseCollectionButton!;
+        }
+        int mark = _ledger.Entries(user).Count;
+
+        TapRapidly(game.Game.Host, _ledger, pay);
+
+        Assert.True(Settled(game.Controller, c => game.RunUntil(c)));
+        Assert.Equal([-price], _ledger.AmountsAfter(user, mark));
     }
 }

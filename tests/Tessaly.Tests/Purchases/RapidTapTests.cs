@@ -9,6 +9,8 @@ using Tessaly.Engine.Hosting;
 using Tessaly.Tests.Backend;
 using Tessaly.Tests.Bonus;
 using Tessaly.Tests.Calendar;
+using Tessaly.Tests.Play;
+using Tessaly.Tests.Puzzle;
 using Tessaly.Tests.Startup;
 using Tessaly.Tests.Support;
 
@@ -174,5 +176,49 @@ public sealed class RapidTapTests(BackendServer server) : IClassFixture<BackendS
 
         Assert.True(Settled(game.Controller, c => game.RunUntil(c)));
         Assert.Equal([-price], _ledger.AmountsAfter(user, mark));
+    }
+
+    [Theory]
+    [InlineData(HelperWindowDisplay.HelperType.RevealOneLetterGridHint, CoinManager.REVEAL_LETTER_WORD_COST)]
+    [InlineData(HelperWindowDisplay.HelperType.RevealWordHint, CoinManager.REVEAL_WORD_COST)]
+    [InlineData(HelperWindowDisplay.HelperType.RevealSelectedWordHint, CoinManager.REVEAL_SELECTED_WORD_COST)]
+    public void AHintIsChargedOnce(HelperWindowDisplay.HelperType kind, int price)
+    {
+        using var scene = new BoardScene(fixture: null, date: BackendServer.StartTime.Date.AddDays(-1), width: 1080, height: 1920,
+            beforeBoot: _ => BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, "1"),
+            beforeScene: _ => LocalStorageManager.SetString(LocalStorageManager.PK_FIRST_PUZZLE_DATE, "01/01/2019"));
+        try
+        {
+            string user = IdentityManager.userId;
+            var coins = scene.Controller.coinMgr!;
+            Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 50), "the balance is known");
+            Grant(coins, 100, scene.RunUntilPosted);
+            var menu = scene.Mediator.Menu!;
+            var pill = kind switch
+            {
+                HelperWindowDisplay.HelperType.RevealOneLetterGridHint => menu.RevealOneLetterGridComponent!,
+                HelperWindowDisplay.HelperType.RevealWordHint => menu.RevealWordComponent!,
+                _ => menu.RevealSelectedWordComponent!,
+            };
+            PlayScene.Tap(scene, pill.Button!);
+            scene.Host.StepSeconds(0.8f);
+            if (kind == HelperWindowDisplay.HelperType.RevealSelectedWordHint)
+            {
+                PlayScene.Tap(scene, scene.Mediator.SelectWordHintWindow!.Rows[0].GetComponent<UIWidget>()!);
+                scene.Host.StepSeconds(0.7f);
+            }
+            var confirm = SystemWindowManager.helperWindowRef!;
+            Assert.True(confirm.ShowPanel, "the hint asks first");
+            int mark = _ledger.Entries(user).Count;
+
+            TapRapidly(scene.Host, _ledger, confirm.ContinueButton!);
+
+            Assert.True(Settled(scene.Controller, scene.RunUntilPosted));
+            Assert.Equal([-price], _ledger.AmountsAfter(user, mark));
+        }
+        finally
+        {
+            BackendSettings.Current = null;
+        }
     }
 }

@@ -11,6 +11,7 @@ using Tessaly.Tests.Bonus;
 using Tessaly.Tests.Calendar;
 using Tessaly.Tests.Play;
 using Tessaly.Tests.Puzzle;
+using Tessaly.Tests.Shell;
 using Tessaly.Tests.Startup;
 using Tessaly.Tests.Support;
 
@@ -220,5 +221,55 @@ public sealed class RapidTapTests(BackendServer server) : IClassFixture<BackendS
         {
             BackendSettings.Current = null;
         }
+    }
+
+    [Fact]
+    public void AVideoWatchedToTheEndPaysOnce()
+    {
+        using var game = new CoinGame(server, modes => modes.VideoSeconds = 0.3f);
+        string user = IdentityManager.userId;
+        game.OpenStore();
+        int mark = _ledger.Entries(user).Count;
+
+        TapRapidly(game.Game.Host, _ledger, game.Store.WatchAdButton!);
+        var sdk = game.Ads.Sdk!;
+        Assert.True(game.RunUntil(() => sdk.IsVideoPlaying && sdk.VideoPanel!.Body.Text.StartsWith("Reward earned", StringComparison.Ordinal)), "the video plays to its end");
+        game.Game.Step();
+        for (int i = 0; i < 3; i++)
+        {
+            if (sdk.VideoPanel is { } panel && panel.Close.GameObject.ActiveInHierarchy)
+                game.TapOverlay(panel.Close.GameObject);
+        }
+
+        Assert.True(game.RunUntil(() => game.Coins.CurrentCoins == 60 && !game.Windows.BusyOverlayIsOpen), "the video's coins arrive");
+        Assert.True(Settled(game.Controller, game.RunUntil));
+        Assert.Equal([CoinManager.COINS_EARNED_REWARD_AD], _ledger.AmountsAfter(user, mark));
+    }
+
+    /// <summary>Taps that land on the opened wall complete offers of their own; whatever was earned is paid in one change.</summary>
+    [Fact]
+    public void TheOfferWallsCreditsArePaidOnce()
+    {
+        using var game = new CoinGame(server);
+        string user = IdentityManager.userId;
+        var wall = game.Ads.OfferWall!;
+        Assert.True(game.RunUntil(() => wall.IsConnected), "the offer wall connects");
+        game.Game.StepSeconds(1f);
+        game.OpenStore();
+        int mark = _ledger.Entries(user).Count;
+
+        TapRapidly(game.Game.Host, _ledger, game.Store.OfferwallButton!.GetComponent<UIButton>()!);
+        Assert.True(game.RunUntil(() => wall.IsOfferWallShowing), "the offer wall opens");
+        game.TapOverlay(wall.Panel!.Action!.GameObject);
+        int earned = wall.Balance;
+        for (int i = 0; i < 3; i++)
+        {
+            if (wall.Panel is { } panel && panel.Close.GameObject.ActiveInHierarchy)
+                game.TapOverlay(panel.Close.GameObject);
+        }
+
+        Assert.True(game.RunUntil(() => game.Coins.CurrentCoins == 50 + earned && !game.Windows.BusyOverlayIsOpen), "the credits arrive");
+        Assert.True(Settled(game.Controller, game.RunUntil));
+        Assert.Equal([earned], _ledger.AmountsAfter(user, mark));
     }
 }

@@ -2,6 +2,7 @@ using Components.Featured;
 using Components.Windows;
 using Managers;
 using Managers.Identity;
+using Managers.Achievements;
 using Mediators;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
@@ -10,6 +11,7 @@ using Tessaly.Tests.Backend;
 using Tessaly.Tests.Bonus;
 using Tessaly.Tests.Calendar;
 using Tessaly.Tests.Play;
+using Tessaly.Tests.Catalog;
 using Tessaly.Tests.Puzzle;
 using Tessaly.Tests.Shell;
 using Tessaly.Tests.Startup;
@@ -271,5 +273,98 @@ public sealed class RapidTapTests(BackendServer server) : IClassFixture<BackendS
         Assert.True(game.RunUntil(() => game.Coins.CurrentCoins == 50 + earned && !game.Windows.BusyOverlayIsOpen), "the credits arrive");
         Assert.True(Settled(game.Controller, game.RunUntil));
         Assert.Equal([earned], _ledger.AmountsAfter(user, mark));
+    }
+
+    [Fact]
+    public void AnAchievementClaimPaysOnce()
+    {
+        var records = new FakeAchievementRecords { TotalSolves = 12 };
+        using var achievements = new AchievementsGame(server, records);
+        var game = achievements.Game;
+        string user = IdentityManager.userId;
+        game.Windows.OpenAchievements(GameController.PROFILE_SCENE, false, false);
+        game.StepSeconds(0.8f);
+        var window = SystemWindowManager._achievementsListWindowRef!;
+        var row = window.Rows.Select(r => r.GetComponent<AchievementListItemDisplay>()!).Single(r => r.TitleLabel!.Text == "PUZZLE SOLVER");
+        int mark = _ledger.Entries(user).Count;
+
+        TapRapidly(game.Host, _ledger, row.ClaimButton!);
+
+        achievements.RunUntil(() => game.Controller.coinMgr!.CurrentCoins == 75, "the claim's coins");
+        achievements.RunUntil(() => !game.Windows.BusyOverlayIsOpen && !game.Controller.IsChangingScene, "the claim settles");
+        game.StepSeconds(1f);
+        Assert.Equal([25], _ledger.AmountsAfter(user, mark));
+    }
+
+    [Fact]
+    public void TheResultsWindowsRewardPaysOnce()
+    {
+        using var scene = new BoardScene(fixture: null, date: BackendServer.StartTime.Date, width: 1080, height: 1920, beforeBoot: host =>
+        {
+            host.WallClock.SetLocalNow(BackendServer.StartTime);
+            BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, "1");
+            host.World.RegisterScene(GameController.CALENDAR_SCENE, _ => StubSceneMediator.Build(GameController.CALENDAR_SCENE));
+        }, beforeScene: _ => CoinsRun.SignInWithFacebook());
+        try
+        {
+            var coins = scene.Controller.coinMgr!;
+            Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 50), "the balance is known");
+            string user = IdentityManager.userId;
+            foreach (var entry in scene.Entries.ToList())
+                scene.DragWord(entry, settle: 0.6f);
+            var results = scene.Mediator.EndGameWindowDisplay!;
+            Assert.True(scene.Host.RunUntil(() => results.GameObject.ActiveSelf && results.endGameTweenList.Count == 0, 300), "the results play");
+            scene.Host.StepSeconds(0.5f);
+            int mark = _ledger.Entries(user).Count;
+
+            TapRapidly(scene.Host, _ledger, results.GameObject.FindDeep("NextButton")!.GetComponent<UIButton>()!);
+
+            Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 75), "the day's reward is paid");
+            scene.Host.StepSeconds(1f);
+            Assert.Equal([25], _ledger.AmountsAfter(user, mark));
+        }
+        finally
+        {
+            BackendSettings.Current = null;
+        }
+    }
+
+    [Fact]
+    public void TheTutorialsRewardPaysOnce()
+    {
+        using var scene = new BoardScene(fixture: null, date: BackendServer.StartTime.Date.AddDays(-1), tutorial: true,
+            beforeBoot: _ => BackendSettings.Current = new BackendSettings(server.Host.BaseUrl.ToString(), server.Host.ApiKey, "1"),
+            beforeScene: _ => CoinsRun.SignInWithFacebook());
+        try
+        {
+            var coins = scene.Controller.coinMgr!;
+            Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 50), "the balance is known");
+            string user = IdentityManager.userId;
+            var tutorial = scene.Mediator.tutorialDisplay!;
+            UIButton? done = null;
+            for (int page = 0; page < 10 && done is null; page++)
+            {
+                Assert.True(scene.Host.RunUntil(() => tutorial.Blocker!.GetComponent<UIButton>()!.IsEnabled
+                    && tutorial.Tutorials[tutorial.CurTutorial].Box!.GameObject.GetComponentsInChildren<UIButton>().All(b => b.GameObject.LocalScale.X > 0.99f), 120), "a page arrives");
+                done = tutorial.Tutorials[tutorial.CurTutorial].Box!.GameObject.GetComponentsInChildren<UIButton>().FirstOrDefault(b => b.GameObject.Name == "DoneButton");
+                if (done is null)
+                {
+                    Tessaly.Tests.Play.Tutorial.PlayTutorialTaps.TapDim(scene);
+                    scene.Host.StepSeconds(TutorialManager.EXIT_ANIM_TIME + 0.1f);
+                }
+            }
+            Assert.NotNull(done);
+            int mark = _ledger.Entries(user).Count;
+
+            TapRapidly(scene.Host, _ledger, done);
+
+            Assert.True(scene.RunUntilPosted(() => coins.CurrentCoins == 60), "the tutorial's reward is paid");
+            scene.Host.StepSeconds(1f);
+            Assert.Equal([10], _ledger.AmountsAfter(user, mark));
+        }
+        finally
+        {
+            BackendSettings.Current = null;
+        }
     }
 }

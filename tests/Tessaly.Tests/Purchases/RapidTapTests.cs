@@ -12,6 +12,7 @@ using Tessaly.Tests.Bonus;
 using Tessaly.Tests.Calendar;
 using Tessaly.Tests.Play;
 using Tessaly.Tests.Catalog;
+using Tessaly.Tests.Login;
 using Tessaly.Tests.Puzzle;
 using Tessaly.Tests.Shell;
 using Tessaly.Tests.Startup;
@@ -366,5 +367,28 @@ public sealed class RapidTapTests(BackendServer server) : IClassFixture<BackendS
         {
             BackendSettings.Current = null;
         }
+    }
+
+    [Fact]
+    public async Task TheSignInRewardPaysOnce()
+    {
+        await using var game = SignInGame.Start();
+        var ledger = LedgerReader.OfDataFolder(game.Run.Host.DataPath);
+        string user = IdentityManager.userId;
+        game.OpenChooserFromLogin();
+        int mark = ledger.Entries(user).Count;
+
+        TapRapidly(game.Run.Host, ledger, game.Social.Chooser!.NewAccountButton);
+
+        Assert.True(game.Run.RunUntil(() => SystemWindowManager.rewardWindowRef.Alive() is { ShowPanel: true }), "the sign-in reward's window opens");
+        for (int i = 0; i < 3; i++)
+        {
+            if (SystemWindowManager.rewardWindowRef!.ContinueButton is { } collect && collect.GameObject.ActiveInHierarchy)
+                game.Run.Tap(collect);
+        }
+        Assert.True(game.Settle());
+        game.Run.Host.StepSeconds(1f);
+        // The new player's record (and its opening balance) is made on the way.
+        Assert.Equal([(100L, "reward " + CoinManager.REWARD_LOGIN)], ledger.Entries(user).Skip(mark).Where(e => e.Reason != "opening balance"));
     }
 }

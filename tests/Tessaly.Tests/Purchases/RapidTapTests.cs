@@ -5,6 +5,7 @@ using Managers.Identity;
 using Managers.Achievements;
 using Mediators;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Sdk;
 using Tessaly.Engine.UI;
 using Tessaly.Engine.Hosting;
 using Tessaly.Tests.Backend;
@@ -176,10 +177,14 @@ public sealed class RapidTapTests(BackendServer server) : IClassFixture<BackendS
         }
         int mark = _ledger.Entries(user).Count;
 
+        EngineAnalytics.Sink.Reset();
+
         TapRapidly(game.Game.Host, _ledger, pay);
 
         Assert.True(Settled(game.Controller, c => game.RunUntil(c)));
         Assert.Equal([-price], _ledger.AmountsAfter(user, mark));
+        string spendEvent = clear ? BonusClearReviewDisplay.CLEAR_SPEND_EVENT : BonusSceneMediator.UNLOCK_SPEND_EVENT;
+        Assert.Single(EngineAnalytics.Sink.Received, e => e.Name == spendEvent);
     }
 
     [Theory]

@@ -149,6 +149,8 @@ public class FeaturedPuzzleMediator : Component
             SpendCoinsFailed();
             return;
         }
+        if (coins.IsSpending)
+            return;
         if (coins.CurrentCoins < price)
         {
             Windows?.CloseFeatSpendWindowPopup();

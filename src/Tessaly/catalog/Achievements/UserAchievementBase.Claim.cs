@@ -11,8 +11,9 @@ public partial class UserAchievementBase
 
     /// <summary>
     /// Pays the completed level. The level is marked as paid and saved at once (in the states file and in the
-    /// preferences' list of paid levels), before the backend answers, so a second claim meanwhile cannot pay it again; when the coins are granted the reward window opens, and when the
-    /// grant fails the level is given back (restored and saved) so the player can claim it again.
+    /// preferences' list of paid levels), before the backend answers, so a second claim meanwhile cannot pay it
+    /// again; when the coins are granted the reward window opens, and when the grant fails the level is given back
+    /// (restored and saved) so the player can claim it again.
     /// </summary>
     public virtual void ClaimLevelUp()
     {

@@ -32,6 +32,13 @@ public partial class CoinManager : Component, ICoinBalance
     private VXApiManager? _listeningTo;
     private TestGUIMain? _testPanel;
     private bool _started;
+    private bool _spendInFlight;
+
+    /// <summary>
+    /// True from a spend's request until its answer: one purchase is out at a time, whichever screen asked, and a
+    /// spend asked for meanwhile is dropped (logged) without a request or a callback.
+    /// </summary>
+    public bool IsSpending => _spendInFlight;
 
     /// <summary>The balance the backend last reported (kept across runs); -1 while none is known.</summary>
     public int CurrentCoins => _currentCoins;
@@ -75,16 +82,34 @@ public partial class CoinManager : Component, ICoinBalance
     /// <summary>
     /// Asks the backend to take <paramref name="amount"/> coins. A negative amount, or one above the balance known
     /// (any amount while none is known), calls the failure at once without a request. Nothing is deducted here: the
-    /// new balance arrives with the backend's answer, before success runs.
+    /// new balance arrives with the backend's answer, before success runs. While another spend is out
+    /// (<see cref="IsSpending"/>) nothing is sent and neither callback runs: the first spend's callbacks finish
+    /// what its tap began.
     /// </summary>
     public void SpendCoins(int amount, Action? successCallback, Action? failureCallback)
     {
+        if (_spendInFlight)
+        {
+            // A second tap on a purchase (in the same frame, or before the overlay caught it): the first is still
+            // out and ends in its own callbacks, so this one is neither sent nor answered.
+            Log.Info($"CoinManager: a spend is still waiting for the backend; the spend of {amount} coins is not sent.");
+            return;
+        }
         if (amount < 0 || _currentCoins - amount < 0)
         {
             failureCallback?.Invoke();
             return;
         }
-        ChangeCoins(-amount, successCallback, failureCallback);
+        _spendInFlight = true;
+        ChangeCoins(-amount, () =>
+        {
+            _spendInFlight = false;
+            successCallback?.Invoke();
+        }, () =>
+        {
+            _spendInFlight = false;
+            failureCallback?.Invoke();
+        });
     }
 
     /// <summary>Asks the backend to add <paramref name="amount"/> coins; a negative amount calls the failure at once.</summary>

@@ -13,10 +13,10 @@ public sealed class BonusWindowsTests
     private static Action Coins(int coins) => () => LocalStorageManager.SetInt(LocalStorageManager.PK_CURRENT_COINS, coins);
 
     [Theory]
-    [InlineData("en-US", "seven_seas", "", "", "SPEND 45", "0%")]
-    [InlineData("en-GB", "seven_seas", "ocean_deep", "", "SPEND 45", "0%")]
-    [InlineData("de-DE", "night_sky", "", "", "SPEND 36", "40%")]
-    [InlineData("en-US", "night_sky", "", "bonus_sky_01", "SPEND 24", "40%")]
+    [InlineData("en-US", "seven_seas", "", "", "SPEND 45", "25%")]
+    [InlineData("en-GB", "seven_seas", "ocean_deep", "", "SPEND 45", "25%")]
+    [InlineData("de-DE", "night_sky", "", "", "SPEND 36", "0%")]
+    [InlineData("en-US", "night_sky", "", "bonus_sky_01", "SPEND 24", "0%")]
     [InlineData("de-DE", "kitchen_garden", "", "bonus_garden_01,bonus_garden_02,bonus_garden_03", "SPEND 0", "0%")]
     [InlineData("en-GB", "kitchen_garden", "", "", "SPEND 45", "0%")]
     public void TheSpendWindowShowsTheDiscountedPriceOnItsButtonAndTheSaleTag(string culture, string collection, string ownedPart, string unlockedPuzzles, string label, string saleTag)

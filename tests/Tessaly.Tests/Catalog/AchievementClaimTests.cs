@@ -1,4 +1,5 @@
 using Tessaly.Engine.Sdk;
+using Managers;
 using Managers.Achievements;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Storage;
@@ -101,6 +102,7 @@ public sealed class AchievementClaimTests : IDisposable
         Assert.Equal(before, Of(StoredSolver()));
         Assert.True(Solver.ClaimableLevelCompletion());
         Assert.Equal((1, 1), (_run.Manager.GetClaimableAchievementCount(), told));
+        Assert.Empty(UserAchievementsDataManager.Instance.PaidLevels());
 
         _run.GrantCoins = true;
         _run.ClaimAndAwait(AchievementType.Solver);
@@ -133,5 +135,49 @@ public sealed class AchievementClaimTests : IDisposable
         Assert.Equal((1, 0, 0, 0), Of(bonus.State));
         Assert.Empty(_run.CoinsAsked);
         Assert.Single(log.Messages, m => m == "Attempt to claim a level up invalid.");
+    }
+
+    /// <summary>
+    /// After a paid claim the states file is lost or broken (read afresh), or an older copy from before the claim
+    /// comes back: the level stays paid, the achievement stays on its next level, and claiming asks for nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("cut in half")]
+    [InlineData("empty")]
+    [InlineData("deleted")]
+    [InlineData("older copy")]
+    public void APaidLevelStaysPaidWhenTheStatesFileBreaks(string damage)
+    {
+        string older = File.ReadAllText(StatesFile);
+        _run.ClaimAndAwait(AchievementType.Solver);
+        Assert.Equal([20], _run.CoinsAsked);
+        string paid = File.ReadAllText(StatesFile);
+        switch (damage)
+        {
+            case "cut in half":
+                File.WriteAllText(StatesFile, paid[..(paid.Length / 2)]);
+                break;
+            case "empty":
+                File.WriteAllText(StatesFile, "");
+                break;
+            case "deleted":
+                File.Delete(StatesFile);
+                break;
+            default:
+                File.WriteAllText(StatesFile, older);
+                break;
+        }
+
+        // The next run: the definitions arrive again, and the states are read from the file as it now stands.
+        _run.Manager.Init(_run.Controller);
+        AchievementDefinitionsConfigLoader.Instance.OnFetchDataSuccess();
+        _run.Manager.UpdateAllAchievementProgress();
+        _run.Manager.ClaimLevelUp(AchievementType.Solver);
+        _run.Client.Host.Step(5);
+
+        Assert.False(Solver.ClaimableLevelCompletion());
+        Assert.Equal((2, 24, 12, 1), Of(Solver.State));
+        Assert.Equal(0, _run.Manager.GetClaimableAchievementCount());
+        Assert.Equal([20], _run.CoinsAsked);
     }
 }

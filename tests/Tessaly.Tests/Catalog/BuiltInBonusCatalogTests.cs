@@ -23,7 +23,7 @@ public sealed class BuiltInBonusCatalogTests : IDisposable
     }
 
     [Fact]
-    public void TheCatalogHasASetOfTwoPartsAStandaloneCollectionABurstSaleAndSortOrderTies()
+    public void TheCatalogHasASetOfTwoPartsAStandaloneCollectionASaleAndSortOrderTies()
     {
         var ids = Catalog.PuzzleCollections.Select(c => c.CollectionId).ToList();
         Assert.Equal(ids.Order(), Catalog.CollectionListings.Select(l => l.CollectionId).Order());
@@ -33,11 +33,27 @@ public sealed class BuiltInBonusCatalogTests : IDisposable
         Assert.Equal(2, set.collections.Length);
         Assert.All(set.collections, part => Assert.Contains(part, ids));
         Assert.Contains(Catalog.PuzzleCollections, c => c.collections.Length == 0 && !set.collections.Contains(c.CollectionId));
-        Assert.Contains(Catalog.CollectionListings, l => l.BurstDiscountPercent > 0);
+        Assert.Contains(Catalog.CollectionListings, l => l.DiscountPercent > 0);
         Assert.Contains(Catalog.CollectionListings.GroupBy(l => l.SortOrder), group => group.Count() > 1);
         Assert.True(_run.Manager.GetCollectionCost(set.CollectionId, true, true)
             < set.collections.Sum(part => _run.Manager.GetCollectionCost(part, false, false)));
         Assert.All(ids, id => Assert.NotEmpty(Catalog.GetPuzzleIDsDeep(id)));
+    }
+
+    /// <summary>
+    /// The spend window's sale tag shows <c>BurstDiscountPercent</c> and the price takes <c>DiscountPercent</c>:
+    /// each listing's full price is its puzzles' cost less the percentage its tag shows.
+    /// </summary>
+    [Fact]
+    public void EverySaleTagShowsTheDiscountThePriceTakes()
+    {
+        Assert.All(Catalog.CollectionListings, listing =>
+        {
+            int cost = _run.Manager.GetDeepPuzzleCount(listing.CollectionId, true) * listing.CoinsPerPuzzle;
+            int taken = (int)Math.Ceiling(listing.BurstDiscountPercent * cost / 100.0);
+            Assert.Equal(cost - taken, _run.Manager.GetCollectionCost(listing.CollectionId, true, true));
+            Assert.Equal(listing.DiscountPercent, listing.BurstDiscountPercent);
+        });
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Components.Featured;
 using Components.Windows;
 using DataObjects;
 using Managers;
+using Managers.Identity;
 using Mediators;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.Sdk;
@@ -103,5 +104,45 @@ public sealed class FeaturedPurchaseTests
         Assert.Equal(before - FeaturedRules.SINGLE_PUZZLE_COST, run.Controller.coinMgr.CurrentCoins);
         Assert.Equal([false, false, true, false, false], tiles.Select(t => run.Controller.dailyPuzzleMgr!.IsPuzzleUnlocked(t.PuzzleDate)));
         Assert.Contains(EngineAnalytics.Sink.Received, r => r.Name == "FEATURED_BUY_ONE");
+    }
+
+    /// <summary>
+    /// A day of the set unlocked on another device (on the backend, not yet on this one) is left out of the set's
+    /// price once the tap has fetched the player's record: the window shows, and the backend takes, the price of
+    /// the two days still locked.
+    /// </summary>
+    [Fact]
+    public async Task ADayUnlockedOnAnotherDeviceIsNotChargedWithTheSet()
+    {
+        await using var run = await Home();
+        var home = run.Mediator<HomeSceneMediator>();
+        run.Tap(home.featuredPuzzleComponent!.FeaturePuzzleOpenEventTrigger!);
+        Assert.True(run.RunUntil(() => SystemWindowManager.featuredPuzzlesWindowRef.Alive() is { isFinishedAnimate: true }));
+        run.Host.StepSeconds(0.6f);
+        var mondays = SystemWindowManager.featuredPuzzlesWindowRef!.Groups.Single(g => g.PuzzleSet!.id == "monday_marathon");
+        var days = mondays.Tiles.Select(t => t.PuzzleDate).ToList();
+        Assert.Equal(3, days.Count);
+        string user = IdentityManager.userId;
+        var settings = BackendSettings.Current!;
+        using var api = new Tessaly.Tests.Backend.BackendApi(new Uri(settings.ApiUrl), settings.ApiKey);
+        string month = days[2].ToString("yyyy-MM", System.Globalization.CultureInfo.InvariantCulture);
+        int bit = 1 << (days[2].Day - 1);
+        Assert.True((await api.PostAsync("user/data", user, Tessaly.Tests.Backend.BackendApi.UserRecordBody(
+            puzzleStatusData: $$"""{"dailyMonths":["{{month}}"],"dailyUnlocked":[{{bit}}],"dailyCompleted":[0]}"""))).Success);
+        Assert.False(run.Controller.dailyPuzzleMgr!.IsPuzzleUnlocked(days[2]), "this device has not heard of it yet");
+        // The guest's record was fetched more than an hour ago, so the tap fetches it again.
+        run.Controller.vxApiMgr!.UserRecordLastFetchedAt = DateTime.MinValue;
+        var ledger = Tessaly.Tests.Support.LedgerReader.OfDataFolder(run.Host.DataPath);
+        int mark = ledger.Entries(user).Count;
+
+        run.Tap(mondays.Tiles[0].GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        var spend = WaitForSpendWindow(run);
+        int price = FeaturedRules.SetCost(2, 25);
+        Assert.Equal($"Spend {price} Coins, Get the\nFull Set of Featured Puzzles", spend.SpendSetLabel!.Text);
+        run.Tap(spend.SolveSeriesSet!);
+
+        WaitForPlay(run, days[0]);
+        Assert.Equal([-price], ledger.AmountsAfter(user, mark));
+        Assert.All(days, day => Assert.True(run.Controller.dailyPuzzleMgr!.IsPuzzleUnlocked(day)));
     }
 }

@@ -134,4 +134,53 @@ public sealed class FacebookSignInFlowTests
         }
         Assert.False(game.Login.UserSignedInDuringLoginFlow);
     }
+
+    /// <summary>
+    /// Taking over an account fails after the account has received the guest's coins (the backend refuses the
+    /// device's list of rewards, one id too many): the device goes back to being the guest, and a second attempt,
+    /// failing the same way, gives the account nothing more.
+    /// </summary>
+    [Fact]
+    public async Task ATakeoverThatFailsAfterTheCarryOverTwiceGivesTheAccountTheGuestsCoinsOnce()
+    {
+        await using var game = SignInGame.Start();
+        string anonymous = IdentityManager.userId;
+        game.EnterAsGuest();
+        AnnouncementPopups.DismissAll(game.Run.Host, game.Controller, game.Run.RunUntil);
+        bool earned = false;
+        game.Coins.AcquireCoins(30, () => earned = true, null);
+        Assert.True(game.Run.RunUntil(() => earned));
+        int guestCoins = game.Coins.CurrentCoins;
+        int earnedAsGuest = guestCoins - game.Coins.AnonymousStartingCoins;
+        Assert.Equal(30, earnedAsGuest);
+        game.Coins.SetRewardsReceived(Enumerable.Range(0, 101).Select(i => "Unknown" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        string account = BackendApi.NewUserId();
+        var robin = SocialLoginSdk.Modes.Accounts[0];
+        Assert.True((await game.Api.CreateUserAsync(account)).Success);
+        Assert.True((await game.Api.LinkAsync(account, "facebookId=" + robin.Id)).Success);
+        int accountCoins = (await game.Api.FetchUserAsync(account)).Coins;
+
+        for (int attempt = 1; attempt <= 2; attempt++)
+        {
+            var home = game.Run.Mediator<HomeSceneMediator>();
+            game.Run.Tap(home.LoggedInComponent!.LogInButton!);
+            game.PressFacebookInWindow();
+            game.Pick(game.Social.Chooser!.AccountButtons[0]);
+            Assert.True(game.Run.RunUntil(() => IdentityManager.userId == anonymous && !FBIdentityManager.Instance.FBSetupInProgress
+                && !game.Windows.BusyOverlayIsOpen), $"attempt {attempt} fails and the device is the guest again");
+            Assert.True(game.Settle());
+            while (game.Windows.AnyPopupsOpen())
+            {
+                game.Run.Host.Step();
+                Tessaly.Tests.Support.AnnouncementPopups.DismissAll(game.Run.Host, game.Controller, game.Run.RunUntil);
+                foreach (var window in game.Run.Host.World.Components.OfType<Components.Windows.ModalWindowPanel>().Where(w => w.ShowPanel).ToList())
+                    window.ShowPanel = false;
+                game.Run.Host.StepSeconds(0.8f);
+            }
+
+            Assert.Equal(accountCoins + earnedAsGuest, (await game.Api.FetchUserAsync(account)).Coins);
+            Assert.Equal((0, 0), (game.Coins.AnonymousStartingCoins, game.Coins.AnonymousCarryoverCoins));
+        }
+        Assert.Equal(guestCoins, (await game.Api.FetchUserAsync(anonymous)).Coins);
+    }
 }

@@ -84,7 +84,7 @@ public sealed class BonusScreenRenderingTests
         WindowRenderingTests.AssertColour(png, new Vector2(card.X + 8, card.Center.Y), WindowStyle.Card, "the window's card");
         Assert.True(WindowRenderingTests.CountNear(png, buy, WindowStyle.Blue) > 500, "the blue buy button");
         Assert.True(WindowRenderingTests.CountNear(png, buy, Color.White) > 100, "the price in white");
-        Assert.True(WindowRenderingTests.CountNear(png, parts["sale"], BonusWindowTemplates.SaleRed) < 20, "no sale disc without a sale");
+        Assert.True(WindowRenderingTests.CountNear(png, parts["sale"], BonusWindowTemplates.SaleRed) > 500, "the sale disc of the set's discount");
     }
 
     /// <summary>Each part the scene reports ("bonus-check NAME x y width height"), by name; the last report wins.</summary>

@@ -10,9 +10,10 @@ public partial class UserAchievementBase
     public const string REWARD_TEXT = "Enjoy your {0} coin reward!";
 
     /// <summary>
-    /// Pays the completed level. The level is marked as paid and saved at once, before the backend answers, so a
-    /// second claim meanwhile cannot pay it again; when the coins are granted the reward window opens, and when the
-    /// grant fails the level is given back (restored and saved) so the player can claim it again.
+    /// Pays the completed level. The level is marked as paid and saved at once (in the states file and in the
+    /// preferences' list of paid levels), before the backend answers, so a second claim meanwhile cannot pay it
+    /// again; when the coins are granted the reward window opens, and when the grant fails the level is given back
+    /// (restored and saved) so the player can claim it again.
     /// </summary>
     public virtual void ClaimLevelUp()
     {
@@ -33,6 +34,7 @@ public partial class UserAchievementBase
             UpdateLevelProgress();
         }
         UserAchievementsDataManager.Instance.SaveDataToDisk();
+        UserAchievementsDataManager.Instance.NoteLevelPaid(Definition.AchievementType, level.Level);
         TrackClaim("COIN_ACQUIRE_ACHIEVEMENT", level);
         TrackClaim("ACHIEVEMENT_COMPLETED", level);
 
@@ -73,6 +75,7 @@ public partial class UserAchievementBase
             return;
         State.CopyProgressFrom(before);
         UserAchievementsDataManager.Instance.SaveDataToDisk();
+        UserAchievementsDataManager.Instance.ForgetLevelPaid(Definition.AchievementType, level.Level);
         AchievementManager.Instance.RecountClaimable();
     }
 

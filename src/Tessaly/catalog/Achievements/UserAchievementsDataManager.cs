@@ -16,6 +16,12 @@ public class UserAchievementsDataManager : SingletonBase<UserAchievementsDataMan
     private const string FILE_NAME = "{0}/userAchievementData.json";
     private const string RECORD_NAME = "achievement states";
 
+    /// <summary>
+    /// The highest level paid of each kind, for the user it names ("user id;Solver:1,TimedSolver:2"), kept in the
+    /// preferences apart from the states file: a states file that breaks cannot make a paid level claimable again.
+    /// </summary>
+    public const string PK_ACHIEVEMENT_LEVELS_PAID = "VX_ACHIEVEMENT_LEVELS_PAID";
+
     private string _userId = "";
     private UserAchievementsData? _userAchievementsData;
     private VXApiManager? _listeningTo;
@@ -76,6 +82,79 @@ public class UserAchievementsDataManager : SingletonBase<UserAchievementsDataMan
         _userAchievementsData.AchievementStates ??= [];
         _userAchievementsData.AchievementStates.RemoveAll(state => state is null);
         AddMissingStates(definitions);
+        KeepPaidLevels(definitions);
+    }
+
+    /// <summary>Notes a level as paid, and saves the preferences at once (the claim's coins are asked for next).</summary>
+    public void NoteLevelPaid(AchievementType type, int level)
+    {
+        var paid = PaidLevels();
+        if (paid.TryGetValue(type, out int known) && known >= level)
+            return;
+        paid[type] = level;
+        StorePaidLevels(paid);
+    }
+
+    /// <summary>A claim whose coins never came gives its level back: it is no longer noted as paid.</summary>
+    public void ForgetLevelPaid(AchievementType type, int level)
+    {
+        var paid = PaidLevels();
+        if (!paid.TryGetValue(type, out int known) || known != level)
+            return;
+        if (level > 1)
+            paid[type] = level - 1;
+        else
+            paid.Remove(type);
+        StorePaidLevels(paid);
+    }
+
+    /// <summary>The levels noted as paid for the current user, by kind; unreadable parts are logged and skipped.</summary>
+    public Dictionary<AchievementType, int> PaidLevels()
+    {
+        var paid = new Dictionary<AchievementType, int>();
+        string stored = LocalStorageManager.GetString(PK_ACHIEVEMENT_LEVELS_PAID, "");
+        int split = stored.IndexOf(';', StringComparison.Ordinal);
+        if (split < 0 || stored[..split] != IdentityManager.userId)
+            return paid;
+        foreach (string part in stored[(split + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] pair = part.Split(':');
+            if (pair.Length == 2 && Enum.TryParse<AchievementType>(pair[0], out var type) && Enum.IsDefined(type)
+                && int.TryParse(pair[1], NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level > 0)
+                paid[type] = Math.Max(level, paid.GetValueOrDefault(type));
+            else
+                Log.Error($"The paid achievement levels hold '{part}', which is no kind and level; it is skipped.");
+        }
+        return paid;
+    }
+
+    private static void StorePaidLevels(Dictionary<AchievementType, int> paid)
+    {
+        string levels = string.Join(',', paid.OrderBy(p => p.Key).Select(p => p.Key.ToString() + ":" + p.Value.ToString(CultureInfo.InvariantCulture)));
+        LocalStorageManager.SetString(PK_ACHIEVEMENT_LEVELS_PAID, IdentityManager.userId + ";" + levels);
+        LocalStorageManager.Save();
+    }
+
+    /// <summary>
+    /// A state that does not know of a level already paid (its file was lost or broke and was read afresh or from
+    /// an older copy) takes it back: the level counts as awarded and the state moves on to the next level, as the
+    /// claim left it.
+    /// </summary>
+    private void KeepPaidLevels(List<AchievementDefinition> definitions)
+    {
+        foreach (var (type, level) in PaidLevels())
+        {
+            var state = _userAchievementsData!.AchievementStates.Find(s => s.AchievementType == type);
+            if (state is null || state.LastLevelAwarded >= level)
+                continue;
+            Log.Warning($"The achievement states had lost level {level} of {type}, which was already paid; it stays paid.");
+            state.LastLevelAwarded = level;
+            if (state.CurrentLevel <= level && definitions.Find(d => d.AchievementType == type)?.FindNextLevelDefinition(level) is { } next)
+            {
+                state.CurrentLevel = next.Level;
+                state.ProgressPercentage = 0;
+            }
+        }
     }
 
     /// <summary>Forgets every state and starts from one fresh state per definition (nothing is written).</summary>

@@ -20,7 +20,7 @@ public partial class BonusSceneMediator
     public void SpendCoinsAction()
     {
         OnClickSound();
-        if (_BonusMgr is not { } bonus || gameController?.coinMgr.Alive() is not { } coins)
+        if (_BonusMgr is not { } bonus || gameController?.coinMgr.Alive() is not { } coins || coins.IsSpending)
             return;
         string id = OriginId;
         int price = bonus.GetCollectionCost(id, true, bonus.IsASubCollection(id));

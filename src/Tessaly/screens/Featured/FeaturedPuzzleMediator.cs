@@ -61,9 +61,7 @@ public class FeaturedPuzzleMediator : Component
             _SelectedPuzzleDates = FeaturedRules.ReadDates(new FeaturedPuzzleSet { id = _GroupID, puzzleDates = puzzleComponent.GroupPuzzleDates });
             _IsFullSet = puzzleComponent.IsFullSet;
             _SalePercentage = puzzleComponent.SalePercentage;
-            int count = GetCurrentSetCount();
-            _isNotASet = count < 2;
-            _FeatureSetCost = FeaturedRules.SetCost(count, _SalePercentage);
+            ReckonSetPrice();
         }
         VerifySelectedPuzzle();
     }
@@ -71,6 +69,17 @@ public class FeaturedPuzzleMediator : Component
     /// <summary>The tapped set's days that are neither solved nor unlocked.</summary>
     public int GetCurrentSetCount() =>
         _SelectedPuzzleDates.Count(date => Daily is { } daily && !daily.IsPuzzleCompleted(date) && !daily.IsPuzzleUnlocked(date));
+
+    /// <summary>
+    /// Prices the set's locked days from the player's record as it stands now: taken again once the record is
+    /// fetched and when the player confirms, so days unlocked meanwhile (on another device too) are not charged.
+    /// </summary>
+    private void ReckonSetPrice()
+    {
+        int count = GetCurrentSetCount();
+        _isNotASet = count < 2;
+        _FeatureSetCost = FeaturedRules.SetCost(count, _SalePercentage);
+    }
 
     private void VerifySelectedPuzzle()
     {
@@ -119,6 +128,7 @@ public class FeaturedPuzzleMediator : Component
             OpenUnlocked();
             return;
         }
+        ReckonSetPrice();
         OpenSpendWindow();
         Windows?.HideBusyOverlay();
     }
@@ -131,12 +141,16 @@ public class FeaturedPuzzleMediator : Component
     public void SpendCoinsAction(bool isTheme)
     {
         AudioService.PlayAudio(AudioService.SFX_CLICK_TAP_01);
+        if (!isTheme)
+            ReckonSetPrice();
         int price = isTheme ? FeaturedRules.SINGLE_PUZZLE_COST : _FeatureSetCost;
         if (gameController?.coinMgr.Alive() is not { } coins)
         {
             SpendCoinsFailed();
             return;
         }
+        if (coins.IsSpending)
+            return;
         if (coins.CurrentCoins < price)
         {
             Windows?.CloseFeatSpendWindowPopup();

@@ -132,11 +132,21 @@ public class AppleIdentityManager : SingletonBase<AppleIdentityManager>
         if (api is null || coins is null)
             AbortAppleSetup();
         else if (IdentityManager.Instance.IsReturningUser() && coins.AnonymousCarryoverCoins > 0)
-            coins.AcquireCoins(coins.AnonymousCarryoverCoins, ReplaceBackendRewards, AbortAppleSetup);
+            coins.AcquireCoins(coins.AnonymousCarryoverCoins, () => CarryoverReceived(coins), AbortAppleSetup);
         else if (userRecordExists)
             api.UpdateUserData(() => api.AddAppleIdIfAvailable(ReplaceBackendRewards, AbortAppleSetup), AbortAppleSetup);
         else
             api.CreateUserRecord(() => api.AddAppleIdIfAvailable(FinishAppleSetup, AbortAppleSetup), AbortAppleSetup);
+    }
+
+    /// <summary>The account holds the guest's coins now: the guest's counters are settled before anything else can fail.</summary>
+    private void CarryoverReceived(CoinManager coins)
+    {
+        if (_rollback is { } rollback)
+            rollback.CarryoverReceived(coins);
+        else
+            coins.ClearAnonoymousCoins();
+        ReplaceBackendRewards();
     }
 
     private void ReplaceBackendRewards()

@@ -79,11 +79,21 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
         if (api is null || coins is null)
             AbortFBSetup();
         else if (IdentityManager.Instance.IsReturningUser() && coins.AnonymousCarryoverCoins > 0)
-            coins.AcquireCoins(coins.AnonymousCarryoverCoins, ReplaceBackendRewards, AbortFBSetup);
+            coins.AcquireCoins(coins.AnonymousCarryoverCoins, () => CarryoverReceived(coins), AbortFBSetup);
         else if (userRecordExists)
             api.UpdateUserData(() => api.AddFacebookIdIfAvailable(ReplaceBackendRewards, AbortFBSetup), AbortFBSetup);
         else
             api.CreateUserRecord(FinishFBSetup, AbortFBSetup);
+    }
+
+    /// <summary>The account holds the guest's coins now: the guest's counters are settled before anything else can fail.</summary>
+    private void CarryoverReceived(CoinManager coins)
+    {
+        if (_rollback is { } rollback)
+            rollback.CarryoverReceived(coins);
+        else
+            coins.ClearAnonoymousCoins();
+        ReplaceBackendRewards();
     }
 
     private void ReplaceBackendRewards()

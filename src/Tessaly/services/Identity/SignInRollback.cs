@@ -14,6 +14,7 @@ public sealed class SignInRollback
     private readonly string _userIdBefore;
     private readonly int _carryoverBefore;
     private readonly List<string> _rewardsBefore;
+    private bool _carryoverSettled;
 
     private SignInRollback(string userId, int carryover, List<string> rewards)
     {
@@ -29,9 +30,19 @@ public sealed class SignInRollback
         new(IdentityManager.userId, coins.Alive()?.AnonymousCarryoverCoins ?? 0, coins.Alive()?.GetRewardsReceived() ?? []);
 
     /// <summary>
+    /// The account has received the coins earned as a guest: from now on the guest's counters (the starting coins
+    /// and the carry-over) stay settled whatever fails later, so that no later sign-in adds the same coins again.
+    /// </summary>
+    public void CarryoverReceived(CoinManager? coins)
+    {
+        _carryoverSettled = true;
+        coins.Alive()?.ClearAnonoymousCoins();
+    }
+
+    /// <summary>
     /// Without an account switch, <paramref name="done"/> runs at once. Otherwise the device takes its id back,
     /// the other account's records are emptied, the carry-over and the rewards received are put back, and the
-    /// device's own record is fetched again; <paramref name="done"/> runs once that fetch ended, whatever its
+    /// device's own record is fetched again (a carry-over the account has received stays settled); <paramref name="done"/> runs once that fetch ended, whatever its
     /// outcome (a failed fetch is logged; the next fetch fills the records).
     /// </summary>
     public void Restore(VXApiManager? api, CoinManager? coins, Action done)
@@ -47,7 +58,8 @@ public sealed class SignInRollback
         IdentityManager.Instance.ClearDataBetweenIdentities();
         if (coins.Alive() is { } alive)
         {
-            alive.AnonymousCarryoverCoins = _carryoverBefore;
+            if (!_carryoverSettled)
+                alive.AnonymousCarryoverCoins = _carryoverBefore;
             alive.SetRewardsReceived(_rewardsBefore);
         }
         if (api.Alive() is not { } client)

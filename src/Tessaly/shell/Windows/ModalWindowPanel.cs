@@ -32,6 +32,7 @@ public partial class ModalWindowPanel : Component
     private BoxCollider2D? _blockerCollider;
     private UIEventTrigger? _eventTrigger;
     private PopupStack? _popupStack;
+    private readonly List<UIButton> _quietButtons = [];
 
     /// <summary>What Enter does while this window is the newest open one.</summary>
     public Action? EnterKeyAction;
@@ -90,7 +91,12 @@ public partial class ModalWindowPanel : Component
 
     public void SetEnterKeyAction(Action? action) => EnterKeyAction = action;
 
-    public void InvokeEnterKeyAction() => EnterKeyAction?.Invoke();
+    /// <summary>Enter answers a window that is open or opening; one that is closing has had its answer.</summary>
+    public void InvokeEnterKeyAction()
+    {
+        if (_showPanel)
+            EnterKeyAction?.Invoke();
+    }
 
     /// <summary>The next close hides the window at once, without its animation.</summary>
     public void KillClose() => _killClose = true;
@@ -179,6 +185,7 @@ public partial class ModalWindowPanel : Component
                 Log.Info("ModelWindowPanel - ShowPanel() - Something not loaded");
             return;
         }
+        ButtonsTakeTaps(value);
         if (_twnScale is null)
             ShowWithoutAnimation(value);
         else if (value)
@@ -192,6 +199,32 @@ public partial class ModalWindowPanel : Component
         }
         if (value && _popupStack is not null)
             _popupStack.PushPopup(this);
+    }
+
+    /// <summary>
+    /// A closing window has had its answer: its buttons take no more taps (a second tap on a purchase while the
+    /// window shrinks would pay twice) until it opens again. The buttons keep their look.
+    /// </summary>
+    private void ButtonsTakeTaps(bool take)
+    {
+        if (take)
+        {
+            foreach (var button in _quietButtons)
+            {
+                if (!button.IsDestroyed)
+                    button.Enabled = true;
+            }
+            _quietButtons.Clear();
+            return;
+        }
+        foreach (var button in GameObject.GetComponentsInChildren<UIButton>(includeInactive: true))
+        {
+            if (button.Enabled)
+            {
+                button.Enabled = false;
+                _quietButtons.Add(button);
+            }
+        }
     }
 
     /// <summary>

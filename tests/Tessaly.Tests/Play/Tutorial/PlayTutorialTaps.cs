@@ -55,7 +55,7 @@ internal static class PlayTutorialTaps
         tutorial.PageHasArrived
         && tutorial.Tutorials[tutorial.CurTutorial].Box!.GameObject.GetComponentsInChildren<UIButton>().All(b => b.GameObject.LocalScale.X > 0.99f);
 
-    private static void TapDim(BoardScene scene)
+    public static void TapDim(BoardScene scene)
     {
         var root = scene.Mediator.SceneUIRoot!;
         var point = root.GameObject.TransformPoint(new Vector3(root.VisibleRect.X + 30f, 0f, 0f));

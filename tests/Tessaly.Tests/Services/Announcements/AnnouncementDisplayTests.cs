@@ -188,6 +188,39 @@ public sealed class AnnouncementDisplayTests(BackendServer server) : IClassFixtu
             answers.GetNumActions("unknown layout", "DISMISS"), answers.GetNumActions("stuck video", "DISMISS")));
     }
 
+    /// <summary>A tap on the picture runs the announcement's link whatever its buttons; without a link the popup's own rule holds.</summary>
+    [Theory]
+    [InlineData("PopupNoButton", "URL", "URL")]
+    [InlineData("PopupOneButton", "URL", "URL")]
+    [InlineData("PopupTwoButton", "DISMISS,URL", "URL")]
+    [InlineData("PopupVideoNoButton", "URL", "URL")]
+    [InlineData("PopupVideoTwoButton", "STORE,URL", "URL")]
+    [InlineData("PopupNoButton", "", "DISMISS")]
+    [InlineData("PopupTwoButton", "STORE,DISMISS", "STORE")]
+    public void ATapOnThePictureRunsTheAnnouncementsLink(string layout, string actionTypes, string recorded)
+    {
+        Boot(withBackend: false);
+        PictureDownload.Mode = PictureDownloadMode.Fails;
+        Receive(new AnnouncementData
+        {
+            announcementId = "picture", status = 4, triggers = ["PUZZLE_COMPLETE"], layout = layout, video = "http://127.0.0.1:9/v",
+            actions = [.. actionTypes.Split(',', StringSplitOptions.RemoveEmptyEntries)
+                .Select(type => new AnnouncementAction { type = type, label = type, action = type == "URL" ? "https://example.org/tips" : "" })],
+        });
+        string? before = Browser.LastOpened;
+
+        Manager.CheckAndShowAnnouncements(Trigger.PUZZLE_COMPLETE, null);
+        RunUntil(() => Shown is { Announcement.announcementId: "picture" } popup && popup.GameObject.GetChild(0).ActiveSelf);
+        _game!.StepSeconds(0.6f);
+        Tap(Shown!.WindowButton!);
+        _game.Step(2);
+
+        var answers = Manager.GetVXASaveData();
+        Assert.Equal(1, answers.GetNumActions("picture", recorded));
+        Assert.Single(answers.saveList.Single().ActionRecords);
+        Assert.Equal(recorded == "URL" ? "https://example.org/tips" : before, Browser.LastOpened);
+    }
+
     [Fact]
     public void ATapOnThePictureOfATwoButtonPopupRunsItsFirstActionAndAnUnknownActionIsRecordedAndPassedOver()
     {

@@ -50,7 +50,8 @@ public static class BackendServiceExtensions
         services.AddSingleton<MailingListStore>();
         services.AddSingleton<BackendOrigin>();
         // The hosting layer's request lines carry the whole address, query string included, and so the player ids
-        // and keys some resources take there: they are kept out of every log whatever the logging settings say.
+        // and keys some resources take there: they are kept out of every log whatever the logging settings say
+        // (the backend writes its own request lines without the query, see UseBackend).
         builder.Logging.AddFilter(RequestLinesCategory, LogLevel.Warning);
 
         builder.WebHost.ConfigureKestrel(kestrel =>

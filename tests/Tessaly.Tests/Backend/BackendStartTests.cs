@@ -138,6 +138,7 @@ public sealed class BackendStartTests : IDisposable
 
         string log = string.Join("\n", lines);
         Assert.Contains($"Backend settings from {Path.Combine(AppContext.BaseDirectory, "appsettings.json")}.", log, StringComparison.Ordinal);
+        Assert.Contains("Request PUT /tessaly/userid answered 200.", log, StringComparison.Ordinal);
         Assert.DoesNotContain("fb99887766", log, StringComparison.Ordinal);
         Assert.DoesNotContain(key, log, StringComparison.Ordinal);
     }

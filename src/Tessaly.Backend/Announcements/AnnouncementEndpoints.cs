@@ -6,7 +6,7 @@ namespace Tessaly.Backend.Announcements;
 /// <summary>
 /// "announcements/fetch-announcements/APP/PLATFORM": the announcements feed (with the API key), and what its
 /// announcements point at, served without the key as a picture download or a browser would ask for them: the
-/// pictures, the video and a page of solving tips.
+/// pictures, the video and a page of solving tips. Those addresses are under the backend's own origin.
 /// </summary>
 public static class AnnouncementEndpoints
 {
@@ -38,8 +38,8 @@ public static class AnnouncementEndpoints
         routes.MapGet(MediaPath + "/{name}", FetchMedia);
         routes.MapGet(TipsPath, () => Results.Content(TipsPage, "text/html; charset=utf-8"));
         var group = routes.MapGroup("/announcements/fetch-announcements").RequireApiKey();
-        group.MapGet("/{appId}/{platform}", (string appId, string platform, HttpRequest request) =>
-            Replies.Json(AnnouncementFeed.For(appId, platform, $"{request.Scheme}://{request.Host}"), BackendJson.Default.AnnouncementFeedReply));
+        group.MapGet("/{appId}/{platform}", (string appId, string platform, BackendOrigin origin) =>
+            Replies.Json(AnnouncementFeed.For(appId, platform, origin.Value), BackendJson.Default.AnnouncementFeedReply));
         return group;
     }
 

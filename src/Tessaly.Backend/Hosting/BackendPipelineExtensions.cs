@@ -18,9 +18,13 @@ namespace Tessaly.Backend.Hosting;
 
 public static partial class BackendPipelineExtensions
 {
+    /// <summary>The category of the backend's own request lines.</summary>
+    public const string RequestLogCategory = "Tessaly.Backend.Requests";
+
     /// <summary>
-    /// Prepares the database, answers unexpected failures with a JSON error, and folds repeated slashes in paths
-    /// (the game asks for "/tessaly//user/rewards") before routing.
+    /// Prepares the database, logs one line per request (its method, path and status, never its query string,
+    /// which carries player ids and keys), answers unexpected failures with a JSON error, and folds repeated
+    /// slashes in paths (the game asks for "/tessaly//user/rewards") before routing.
     /// </summary>
     public static WebApplication UseBackend(this WebApplication app)
     {
@@ -28,6 +32,15 @@ public static partial class BackendPipelineExtensions
         database.Initialize(app.Logger);
         app.Logger.LogInformation("Backend database {Path}; API key from {Source}.", database.Path,
             app.Services.GetRequiredService<ApiKey>().Source);
+
+        var requests = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(RequestLogCategory);
+        app.Use(async (context, next) =>
+        {
+            await next(context);
+            if (requests.IsEnabled(LogLevel.Information))
+                requests.LogInformation("Request {Method} {Path} answered {Status}.", context.Request.Method,
+                    context.Request.PathBase + context.Request.Path, context.Response.StatusCode);
+        });
 
         app.UseExceptionHandler(new ExceptionHandlerOptions
         {

@@ -18,6 +18,9 @@ public static class BackendServiceExtensions
     private const long MaximumRequestBodyBytes = 4 * 1024 * 1024;
     private const double MinimumBodyBytesPerSecond = 240;
 
+    /// <summary>The category of the hosting layer's "Request starting" and "Request finished" lines.</summary>
+    internal const string RequestLinesCategory = "Microsoft.AspNetCore.Hosting.Diagnostics";
+
     /// <summary>
     /// Adds the backend's settings, database, stores and puzzle generator, and binds Kestrel to 127.0.0.1 only.
     /// Without <paramref name="options"/> the settings come from the "Backend" configuration section.
@@ -45,6 +48,11 @@ public static class BackendServiceExtensions
         services.AddSingleton<SignInLinks>();
         services.AddSingleton<RecentProgressStore>();
         services.AddSingleton<MailingListStore>();
+        services.AddSingleton<BackendOrigin>();
+        // The hosting layer's request lines carry the whole address, query string included, and so the player ids
+        // and keys some resources take there: they are kept out of every log whatever the logging settings say
+        // (the backend writes its own request lines without the query, see UseBackend).
+        builder.Logging.AddFilter(RequestLinesCategory, LogLevel.Warning);
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

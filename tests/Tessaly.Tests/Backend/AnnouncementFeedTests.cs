@@ -40,6 +40,28 @@ public sealed class AnnouncementFeedTests(BackendServer server) : IClassFixture<
         Assert.Empty(await FeedAsync("OTHERAPP", "ANDROID"));
     }
 
+    /// <summary>The feed's addresses are the backend's own, whatever Host the request names.</summary>
+    [Theory]
+    [InlineData("attacker.example")]
+    [InlineData("127.0.0.1:1")]
+    [InlineData("localhost")]
+    public async Task TheFeedsAddressesAreTheBackendsOwnWhateverTheRequestsHost(string claimedHost)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server.Host.BaseUrl, "../announcements/fetch-announcements/TESSALY/ANDROID"));
+        request.Headers.TryAddWithoutValidation("x-api-key", server.Host.ApiKey);
+        request.Headers.Host = claimedHost;
+        using var reply = await Http.SendAsync(request);
+        Assert.Equal(System.Net.HttpStatusCode.OK, reply.StatusCode);
+        using var document = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
+        var feed = document.RootElement.GetProperty("announcements").EnumerateArray().ToArray();
+
+        string[] addresses = [.. Texts(feed, "image").Concat(Texts(feed, "video"))
+            .Concat(feed.SelectMany(a => a.GetProperty("actions").EnumerateArray()).Select(a => a.GetProperty("action").GetString()!))
+            .Where(u => u.Length > 0)];
+        Assert.NotEmpty(addresses);
+        Assert.All(addresses, address => Assert.StartsWith(Origin.ToString(), address, StringComparison.Ordinal));
+    }
+
     [Fact]
     public async Task TheFeedNeedsTheKeyButWhatItPointsAtIsServedOnLoopbackWithoutIt()
     {

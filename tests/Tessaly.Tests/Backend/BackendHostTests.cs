@@ -100,6 +100,25 @@ public sealed class BackendHostTests : IDisposable
         Assert.DoesNotContain(_logs.Lines, line => line.Contains("LogKey0123456789abcdefgh", StringComparison.Ordinal));
     }
 
+    /// <summary>Ids given in a query string reach no log line, even with every level logged.</summary>
+    [Fact]
+    public async Task NoLogLineCarriesAnIdFromAQueryString()
+    {
+        string user = BackendApi.NewUserId();
+        await using (var host = await StartAsync("QueryKey0123456789abcdef"))
+        {
+            using var api = new BackendApi(host.BaseUrl, host.ApiKey);
+            await api.CreateUserAsync(user);
+            Assert.Equal(200, (await api.LinkAsync(user, "facebookId=fb4455667788")).Status);
+            Assert.Equal(200, (await api.GetAsync("userid?appleId=apple.3344.5566")).Status);
+            await api.GetAsync("userid/search?facebookId=fb4455667788&key=QuerySecret99");
+        }
+
+        Assert.NotEmpty(_logs.Lines);
+        Assert.DoesNotContain(_logs.Lines, line => line.Contains("fb4455667788", StringComparison.Ordinal)
+            || line.Contains("apple.3344.5566", StringComparison.Ordinal) || line.Contains("QuerySecret99", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))

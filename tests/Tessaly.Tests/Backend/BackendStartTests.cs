@@ -85,6 +85,64 @@ public sealed class BackendStartTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Run alone from another working folder (as `dotnet run --project` from the repository root does), the backend
+    /// reads the settings file beside it, and the ids and keys in the query strings it is asked reach no line of its
+    /// console log.
+    /// </summary>
+    [Fact]
+    public async Task StartedFromAnotherFolderTheBackendReadsItsOwnSettingsAndLogsNoQueryString()
+    {
+        string workingFolder = Path.Combine(_folder, "elsewhere");
+        Directory.CreateDirectory(workingFolder);
+        const string key = "Standalone0123456789abcd";
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workingFolder,
+        };
+        foreach (string arg in (string[])[Path.Combine(AppContext.BaseDirectory, "Tessaly.Backend.dll"), "--data", Path.Combine(_folder, "data"), "--port", "0", "--api-key", key])
+            start.ArgumentList.Add(arg);
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var process = new Process { StartInfo = start };
+        void Collect(object? sender, DataReceivedEventArgs e)
+        {
+            if (e.Data is not { } line)
+                return;
+            lines.Enqueue(line);
+            const string marker = "Now listening on: ";
+            if (line.Contains(marker, StringComparison.Ordinal))
+                listening.TrySetResult(new Uri(line[(line.IndexOf(marker, StringComparison.Ordinal) + marker.Length)..].Trim()));
+        }
+        process.OutputDataReceived += Collect;
+        process.ErrorDataReceived += Collect;
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            var address = await listening.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            using var api = new BackendApi(new Uri(address, "/tessaly/"), key);
+            string user = BackendApi.NewUserId();
+            await api.CreateUserAsync(user);
+            Assert.Equal(200, (await api.LinkAsync(user, "facebookId=fb99887766")).Status);
+            Assert.Equal(200, (await api.GetAsync("userid?facebookId=fb99887766")).Status);
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+
+        string log = string.Join("\n", lines);
+        Assert.Contains($"Backend settings from {Path.Combine(AppContext.BaseDirectory, "appsettings.json")}.", log, StringComparison.Ordinal);
+        Assert.Contains("Request PUT /tessaly/userid answered 200.", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("fb99887766", log, StringComparison.Ordinal);
+        Assert.DoesNotContain(key, log, StringComparison.Ordinal);
+    }
+
     /// <summary>Runs the built backend as its own process, as `dotnet run` would, and collects what it printed.</summary>
     private static async Task<(int Code, string Output, string[] Errors)> RunBackendAsync(params string[] args)
     {

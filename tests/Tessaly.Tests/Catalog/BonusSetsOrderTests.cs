@@ -10,7 +10,7 @@ namespace Tessaly.Tests.Catalog;
 [Collection("Serial")]
 public sealed class BonusSetsOrderTests(BackendServer server) : IClassFixture<BackendServer>
 {
-    private int OrderRequests() => server.Logs.Lines.Count(line => line.Contains("Request starting", StringComparison.Ordinal)
+    private int OrderRequests() => server.Logs.Lines.Count(line => line.Contains(Tessaly.Backend.Hosting.BackendPipelineExtensions.RequestLogCategory, StringComparison.Ordinal)
         && line.Contains("/tessaly/bonussetsorder ", StringComparison.Ordinal));
 
     [Fact]

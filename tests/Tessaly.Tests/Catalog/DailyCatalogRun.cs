@@ -56,7 +56,7 @@ public sealed class DailyCatalogRun(BackendServer server) : IDisposable
     public int RequestsFor(DateTime date)
     {
         string path = "/tessaly/puzzles/daily/" + date.ToString("yyMMdd", CultureInfo.InvariantCulture);
-        return server.Logs.Lines.Count(line => line.Contains("Request starting", StringComparison.Ordinal)
+        return server.Logs.Lines.Count(line => line.Contains(Tessaly.Backend.Hosting.BackendPipelineExtensions.RequestLogCategory, StringComparison.Ordinal)
             && line.Contains(path + " ", StringComparison.Ordinal));
     }
 

@@ -26,7 +26,7 @@ public sealed class FeaturedSetsTests(BackendServer server) : IClassFixture<Back
         return (client, featured);
     }
 
-    private int FeaturedRequests() => server.Logs.Lines.Count(line => line.Contains("Request starting", StringComparison.Ordinal)
+    private int FeaturedRequests() => server.Logs.Lines.Count(line => line.Contains(Tessaly.Backend.Hosting.BackendPipelineExtensions.RequestLogCategory, StringComparison.Ordinal)
         && line.Contains("/tessaly/featuredsets ", StringComparison.Ordinal));
 
     private static void WriteSets(string json) => AtomicFile.WriteAllText(FeaturedPuzzleManager.FilenameForFeaturedSetData(), json + "\n");

@@ -8,6 +8,7 @@ using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 using Tessaly.Tests.Backend;
 using Tessaly.Tests.Puzzle;
+using Tessaly.Tests.Support;
 using VXUtils;
 
 namespace Tessaly.Tests.Desktop;
@@ -109,6 +110,12 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
             ? GameModel.MESSAGE_DISK_FULL
             : string.Format(GameModel.MESSAGE_LOCAL_SERVER_NOT_STARTED, GameModel.MESSAGE_LOCAL_DATA_NOT_WRITABLE), shown);
         Assert.DoesNotContain("internet", shown, StringComparison.Ordinal);
+        // Nothing can go on without the game's own server: the game stays until the message is closed, then closes
+        // itself instead of leaving an empty window.
+        game.Host.StepSeconds(3f);
+        Assert.False(game.Host.World.QuitRequested);
+        game.Host.Tap(SystemWindowManager.messageWindowRef!.ContinueButton!.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        Assert.True(game.Host.RunUntil(() => game.Host.World.QuitRequested, 120), "closing the message closes the game");
     }
 
     [Fact]

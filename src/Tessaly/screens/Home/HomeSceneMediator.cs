@@ -49,6 +49,9 @@ public partial class HomeSceneMediator : BaseSceneMediator
     private bool _tutorialFinishedSubscribed;
     private bool _tutorialFinished;
 
+    /// <summary>The home tour ran on this visit: it is the new player's welcome, so no announcement follows it.</summary>
+    private bool _tourShownThisVisit;
+
     /// <summary>The creation step: the base's, then the logo's link.</summary>
     protected override void Awake()
     {
@@ -124,6 +127,7 @@ public partial class HomeSceneMediator : BaseSceneMediator
             return;
         }
         gameController?.adMgr?.HideBannerAd();
+        _tourShownThisVisit = true;
         if (!_tutorialFinishedSubscribed && TutorialManager.Alive() is { } tutorial)
         {
             tutorial.TutorialIsFinished += OnTutorialIsFinished;
@@ -161,12 +165,16 @@ public partial class HomeSceneMediator : BaseSceneMediator
             OnGiveRewardCompletedDuringInit(false);
     }
 
-    /// <summary>Whatever the reward did: the home announcements once the first login is done, else straight on.</summary>
+    /// <summary>
+    /// Whatever the reward did: the home announcements once the first login is done, else straight on. The visit
+    /// that ran the home tour shows none (the tour has just welcomed the player, and the first puzzle may still
+    /// open behind an interstitial); the announcements start at the next visit.
+    /// </summary>
     public void OnGiveRewardCompletedDuringInit(bool gaveReward)
     {
         if (IsDestroyed)
             return;
-        if (StartupManager.Instance.FirstLoginCompleted)
+        if (StartupManager.Instance.FirstLoginCompleted && !_tourShownThisVisit)
             AnnouncementManager.Instance.CheckAndShowAnnouncements(AnnouncementManager.AnnouncementTrigger.HOME, OnAnnouncementsComplete);
         else
             OnAnnouncementsComplete();

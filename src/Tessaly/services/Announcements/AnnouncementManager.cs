@@ -74,14 +74,32 @@ public partial class AnnouncementManager : SingletonBase<AnnouncementManager>
     /// <summary>Keeps the feed the client accepted (already sorted).</summary>
     public void OnAnnouncementsFetched(object? sender, OnAnnouncementsFetchedEventArgs e) => _announcementsCollection = e.AnnouncementsCollection;
 
-    /// <summary>Shows the announcements due at <paramref name="trigger"/>; <paramref name="announcementsCompleteCallback"/> runs after the last one, or at once when none is due.</summary>
+    /// <summary>
+    /// Shows the announcements due at <paramref name="trigger"/>, no more than <see cref="MostShownAt"/> allows (the
+    /// most urgent first; the others stay due for a later showing); <paramref name="announcementsCompleteCallback"/>
+    /// runs after the last one, or at once when none is due.
+    /// </summary>
     public void CheckAndShowAnnouncements(AnnouncementTrigger trigger, Action? announcementsCompleteCallback)
     {
-        if (CheckAnnouncements(trigger))
-            ShowAnnouncements(announcementsCompleteCallback);
-        else
+        if (!CheckAnnouncements(trigger))
+        {
             announcementsCompleteCallback?.Invoke();
+            return;
+        }
+        int most = MostShownAt(trigger);
+        if (!ShowAllMode && announcementsToDisplay.Count > most)
+        {
+            Log.Info($"{announcementsToDisplay.Count - most} more announcement(s) due at {trigger} wait for a later showing.");
+            announcementsToDisplay.RemoveRange(most, announcementsToDisplay.Count - most);
+        }
+        ShowAnnouncements(announcementsCompleteCallback);
     }
+
+    /// <summary>
+    /// How many announcements one showing at the trigger may put in front of the player: a visit home shows one,
+    /// so a player arriving home meets a single popup; the end of a puzzle shows every one that is due.
+    /// </summary>
+    public static int MostShownAt(AnnouncementTrigger trigger) => trigger == AnnouncementTrigger.HOME ? 1 : int.MaxValue;
 
     /// <summary>
     /// Fills <see cref="announcementsToDisplay"/> with the announcements due at <paramref name="trigger"/> and refreshes
@@ -201,6 +219,10 @@ public partial class AnnouncementManager : SingletonBase<AnnouncementManager>
         }
     }
 
-    private static void Store(AnnouncementSaveData saveData) =>
+    /// <summary>Stores the save data and writes the preferences at once, so an answer survives the game being killed.</summary>
+    private static void Store(AnnouncementSaveData saveData)
+    {
         LocalStorageManager.SetString(LocalStorageManager.VXA_SAVE_NAME, RecordJson.ToJson(saveData));
+        LocalStorageManager.Save();
+    }
 }

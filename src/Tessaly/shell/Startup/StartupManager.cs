@@ -90,7 +90,15 @@ public partial class StartupManager : SingletonBase<StartupManager>
         if (BackendSettings.Current is null)
         {
             Log.Warning("StartupManager - no backend to connect to; start-up ends here.");
-            OpenStartupMessage(BackendSettings.LocalServerProblem ?? GameModel.MESSAGE_NETWORK_NOT_AVAILABLE_PROCEED);
+            if (BackendSettings.LocalServerProblem is { } problem)
+            {
+                // The game's own server did not start (a full disk, a folder it may not write): nothing can go on
+                // in this run, so once the player has read why, the game closes rather than leave an empty window.
+                OpenStartupMessage(problem);
+                controller.StartRoutine(QuitOnceTheMessageIsClosed(controller));
+                yield break;
+            }
+            OpenStartupMessage(GameModel.MESSAGE_NETWORK_NOT_AVAILABLE_PROCEED);
             yield break;
         }
         controller.vxApiMgr = VXApiManager.Create(controller);
@@ -204,5 +212,15 @@ public partial class StartupManager : SingletonBase<StartupManager>
     }
 
     /// <summary>The message window, where start-up ends without a scene.</summary>
+    /// <summary>Waits, a frame at a time, until no window is open any more (the first check a frame after the message opened), then quits.</summary>
+    private static IEnumerator QuitOnceTheMessageIsClosed(GameController controller)
+    {
+        do
+            yield return null;
+        while (controller.sysMessageWinMgr.Alive()?.AnyPopupsOpen() == true);
+        Log.Info("StartupManager - the local server could not start; the game closes.");
+        controller.QuitApplication();
+    }
+
     private void OpenStartupMessage(string message, string title = "") => _gameController?.sysMessageWinMgr?.OpenMessageWindowPopup(message, title);
 }

@@ -80,14 +80,24 @@ public sealed class AnnouncementDisplayTests(BackendServer server) : IClassFixtu
     private static void Receive(params AnnouncementData[] announcements) =>
         Manager.OnAnnouncementsFetched(null, new OnAnnouncementsFetchedEventArgs(new AnnouncementManager.AnnouncementsCollection { announcements = [.. announcements] }));
 
+    /// <summary>
+    /// The backend's live home announcements, one per visit in priority order, each after the last visit's answer:
+    /// the welcome's link, the sale's coin window (the showing ends once it has closed), the video's close cross.
+    /// Each is answered once and does not come back, not on a later visit and not after a relaunch.
+    /// </summary>
     [Fact]
-    public void TheBackendsHomeAnnouncementsShowOneAfterAnotherEachAfterTheLastOnesButtonAndThenTheChainEnds()
+    public void TheBackendsHomeAnnouncementsShowOnePerVisitEachUntilItIsAnsweredOnce()
     {
         var game = Boot(withBackend: true);
         RunUntil(() => Manager.CheckAnnouncements(Trigger.HOME));
         bool done = false;
+        void Visit()
+        {
+            done = false;
+            Manager.CheckAndShowAnnouncements(Trigger.HOME, () => done = true);
+        }
 
-        Manager.CheckAndShowAnnouncements(Trigger.HOME, () => done = true);
+        Visit();
         var welcome = (VXA_AnnouncementDisplay)ShownWhenLoaded("welcome-tour");
         Assert.Equal(["start"], _events);
         Assert.StartsWith(RuntimeTextures.PathPrefix, welcome.Image!.TexturePath, StringComparison.Ordinal);
@@ -96,32 +106,45 @@ public sealed class AnnouncementDisplayTests(BackendServer server) : IClassFixtu
         Assert.True(game.Host.Recorder.ShowsText("Welcome to Tessaly"));
         Assert.Equal("Solving tips", welcome.Buttons[0].GetComponentInChildren<UILabel>()!.Text);
         string picture = welcome.Image.TexturePath!;
-
         Tap(welcome.Buttons[0]);
-        var sale = ShownWhenLoaded("coin-sale");
+        RunUntil(() => done, 10);
         Assert.EndsWith("/announcements/pages/tips", Browser.LastOpened, StringComparison.Ordinal);
         Assert.Null(RuntimeTextures.Find(picture));
-        Assert.Equal(["Get coins", "Later"], sale.Buttons.SkipLast(1).Select(b => b.GetComponentInChildren<UILabel>()!.Text));
+        Assert.Equal(["start", "end"], _events);
 
+        Visit();
+        var sale = ShownWhenLoaded("coin-sale");
+        Assert.Equal(["Get coins", "Later"], sale.Buttons.SkipLast(1).Select(b => b.GetComponentInChildren<UILabel>()!.Text));
         Tap(sale.Buttons[0]);
-        // "Get coins" opens the coin window; the chain goes on once it has closed.
+        // "Get coins" opens the coin window; the showing ends once it has closed.
         RunUntil(() => SystemWindowManager.coinStoreWindowRef?.ShowPanel == true);
         _game!.StepSeconds(0.8f);
+        Assert.False(done);
         SystemWindowManager.coinStoreWindowRef!.CloseWindow();
+        RunUntil(() => done, 100);
+
+        Visit();
         var video = (VXA_AnnoucementVideoDisplay)ShownWhenLoaded("video-teaser");
         Assert.False(video.LoadingImage!.GameObject.ActiveSelf);
         Assert.StartsWith(RuntimeTextures.PathPrefix, video.rendTexture!.TexturePath, StringComparison.Ordinal);
-        Assert.False(done);
-
         Tap(video.Buttons[^1]);
         RunUntil(() => done, 10);
         game.Step(2);
 
-        Assert.Equal(["start", "end"], _events);
+        Assert.Equal(["start", "end", "start", "end", "start", "end"], _events);
         Assert.Null(game.Windows.AnnouncementDisplay.Alive());
         Assert.False(Manager.DisplayManager!.Spinner!.ActiveSelf);
         var answers = Manager.GetVXASaveData();
         Assert.Equal((1, 1, 1), (answers.GetNumActions("welcome-tour", "URL"), answers.GetNumActions("coin-sale", "STORE"), answers.GetNumActions("video-teaser", "DISMISS")));
+        // Later visits, the same day and after a relaunch (the answers were written as they were given): nothing more.
+        Assert.False(Manager.CheckAnnouncements(Trigger.HOME));
+        Tessaly.Engine.Storage.Preferences.Reload();
+        game.Host.WallClock.Advance(TimeSpan.FromDays(6));
+        Assert.False(Manager.CheckAnnouncements(Trigger.HOME));
+        // A week after its answer the running sale is due again, and it alone.
+        game.Host.WallClock.Advance(TimeSpan.FromDays(1));
+        Assert.True(Manager.CheckAnnouncements(Trigger.HOME));
+        Assert.Equal(["coin-sale"], Manager.announcementsToDisplay.Select(a => a.announcementId));
     }
 
     [Fact]
@@ -132,15 +155,15 @@ public sealed class AnnouncementDisplayTests(BackendServer server) : IClassFixtu
         PictureDownload.Mode = PictureDownloadMode.Fails;
         VideoPlayer.Mode = VideoPlayerMode.NeverPlays;
         Receive(
-            new AnnouncementData { announcementId = "offline", status = 4, triggers = ["HOME"], layout = "PopupOneButton", title = "Offline",
+            new AnnouncementData { announcementId = "offline", status = 4, triggers = ["PUZZLE_COMPLETE"], layout = "PopupOneButton", title = "Offline",
                 image = "http://127.0.0.1:9/none.png", actions = [new AnnouncementAction { type = "URL", label = "Open", action = "https://example.org" }] },
-            new AnnouncementData { announcementId = "local file", status = 4, triggers = ["HOME"], layout = "PopupNoButton", image = "file:///etc/passwd" },
-            new AnnouncementData { announcementId = "unknown layout", status = 4, triggers = ["HOME"], layout = "Popup9" },
-            new AnnouncementData { announcementId = "stuck video", status = 4, triggers = ["HOME"], layout = "PopupVideoNoButton", video = "ftp://127.0.0.1/v" });
+            new AnnouncementData { announcementId = "local file", status = 4, triggers = ["PUZZLE_COMPLETE"], layout = "PopupNoButton", image = "file:///etc/passwd" },
+            new AnnouncementData { announcementId = "unknown layout", status = 4, triggers = ["PUZZLE_COMPLETE"], layout = "Popup9" },
+            new AnnouncementData { announcementId = "stuck video", status = 4, triggers = ["PUZZLE_COMPLETE"], layout = "PopupVideoNoButton", video = "ftp://127.0.0.1/v" });
         using var log = Log.Capture();
         bool done = false;
 
-        Manager.CheckAndShowAnnouncements(Trigger.HOME, () => done = true);
+        Manager.CheckAndShowAnnouncements(Trigger.PUZZLE_COMPLETE, () => done = true);
         var offline = (VXA_AnnouncementDisplay)ShownWhenLoaded("offline");
         Assert.False(offline.Image!.GameObject.ActiveSelf);
         Assert.True(game.Host.Recorder.ShowsText("Offline"));
@@ -163,6 +186,39 @@ public sealed class AnnouncementDisplayTests(BackendServer server) : IClassFixtu
         var answers = Manager.GetVXASaveData();
         Assert.Equal((1, 1, 0, 1), (answers.GetNumActions("offline", "URL"), answers.GetNumActions("local file", "DISMISS"),
             answers.GetNumActions("unknown layout", "DISMISS"), answers.GetNumActions("stuck video", "DISMISS")));
+    }
+
+    /// <summary>A tap on the picture runs the announcement's link whatever its buttons; without a link the popup's own rule holds.</summary>
+    [Theory]
+    [InlineData("PopupNoButton", "URL", "URL")]
+    [InlineData("PopupOneButton", "URL", "URL")]
+    [InlineData("PopupTwoButton", "DISMISS,URL", "URL")]
+    [InlineData("PopupVideoNoButton", "URL", "URL")]
+    [InlineData("PopupVideoTwoButton", "STORE,URL", "URL")]
+    [InlineData("PopupNoButton", "", "DISMISS")]
+    [InlineData("PopupTwoButton", "STORE,DISMISS", "STORE")]
+    public void ATapOnThePictureRunsTheAnnouncementsLink(string layout, string actionTypes, string recorded)
+    {
+        Boot(withBackend: false);
+        PictureDownload.Mode = PictureDownloadMode.Fails;
+        Receive(new AnnouncementData
+        {
+            announcementId = "picture", status = 4, triggers = ["PUZZLE_COMPLETE"], layout = layout, video = "http://127.0.0.1:9/v",
+            actions = [.. actionTypes.Split(',', StringSplitOptions.RemoveEmptyEntries)
+                .Select(type => new AnnouncementAction { type = type, label = type, action = type == "URL" ? "https://example.org/tips" : "" })],
+        });
+        string? before = Browser.LastOpened;
+
+        Manager.CheckAndShowAnnouncements(Trigger.PUZZLE_COMPLETE, null);
+        RunUntil(() => Shown is { Announcement.announcementId: "picture" } popup && popup.GameObject.GetChild(0).ActiveSelf);
+        _game!.StepSeconds(0.6f);
+        Tap(Shown!.WindowButton!);
+        _game.Step(2);
+
+        var answers = Manager.GetVXASaveData();
+        Assert.Equal(1, answers.GetNumActions("picture", recorded));
+        Assert.Single(answers.saveList.Single().ActionRecords);
+        Assert.Equal(recorded == "URL" ? "https://example.org/tips" : before, Browser.LastOpened);
     }
 
     [Fact]

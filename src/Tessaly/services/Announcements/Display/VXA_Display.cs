@@ -78,9 +78,10 @@ public abstract class VXA_Display : Component, IAnnounceDisplay
     }
 
     /// <summary>
-    /// A bound button was pressed: the close button dismisses; the picture's button dismisses a one-button popup
-    /// and otherwise runs the first action (or dismisses when there is none); any other button runs its action.
-    /// Then the popup goes.
+    /// A bound button was pressed: the close button dismisses; the picture's button runs the announcement's link
+    /// (its first "URL" action) whatever the popup's buttons, and without a link dismisses a popup that has only
+    /// its close button and otherwise runs the first action (or dismisses when there is none); any other button
+    /// runs its action. Then the popup goes.
     /// </summary>
     public void OnButtonClick()
     {
@@ -91,7 +92,9 @@ public abstract class VXA_Display : Component, IAnnounceDisplay
             ClickedCloseButton();
         else if (pressed is not null && ReferenceEquals(pressed, WindowButton))
         {
-            if (Buttons.Length == 1 || actions.Count == 0)
+            if (actions.FirstOrDefault(a => a.type == ActionTypes.URL) is { } link)
+                ButtonCallback?.Invoke(link, Announcement!.announcementId);
+            else if (Buttons.Length == 1 || actions.Count == 0)
                 ClickedCloseButton();
             else
                 ButtonCallback?.Invoke(actions[0], Announcement!.announcementId);

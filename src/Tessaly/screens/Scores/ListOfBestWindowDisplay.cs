@@ -82,7 +82,8 @@ public class ListOfBestWindowDisplay : ModalWindowPanel
         return block.ToString();
     }
 
-    private static string FormatDate(DateTime date) => ShownDates.Short(date);
+    // A developer's report, in its one fixed form whatever the culture (a month-first date never takes a day-first separator).
+    private static string FormatDate(DateTime date) => date.ToString(DATE_FORMAT, CultureInfo.InvariantCulture);
 
     private static void Line(StringBuilder text, string line) => text.Append(line).Append('\n');
 }

@@ -25,7 +25,7 @@ internal sealed class RecordType
     {
         _type = type;
         _create = create;
-        _members = new Lazy<IReadOnlyList<RecordMember>>(findMembers, LazyThreadSafetyMode.ExecutionAndPublication);
+        _members = new Lazy<IReadOnlyList<RecordMember>>(findMembers, LazyThreadSafetyMode.PublicationOnly);
     }
 
     /// <summary>Base-class members first, each class's fields in declaration order.</summary>

@@ -74,11 +74,11 @@ public sealed class BackendOptions
         }
         catch (InvalidOperationException ex)
         {
-            foreach (var (name, type, requirement) in TypedSettings)
+            foreach (var (name, read, requirement) in TypedSettings)
             {
                 try
                 {
-                    section.GetValue(type, name);
+                    read(section, name);
                 }
                 catch (InvalidOperationException)
                 {
@@ -90,13 +90,15 @@ public sealed class BackendOptions
         }
     }
 
-    private static readonly (string Name, Type Type, string Requirement)[] TypedSettings =
+    private static readonly (string Name, Action<IConfiguration, string> Read, string Requirement)[] TypedSettings =
     [
-        (nameof(Port), typeof(int), PortRequirement),
-        (nameof(FirstDailyDate), typeof(DateOnly), "a date written yyyy-MM-dd"),
-        (nameof(StartingCoins), typeof(int), StartingCoinsRequirement),
-        (nameof(MinimumBuild), typeof(int), "a whole number"),
+        (nameof(Port), ReadInt, PortRequirement),
+        (nameof(FirstDailyDate), (section, name) => section.GetValue<DateOnly?>(name), "a date written yyyy-MM-dd"),
+        (nameof(StartingCoins), ReadInt, StartingCoinsRequirement),
+        (nameof(MinimumBuild), ReadInt, "a whole number"),
     ];
+
+    private static void ReadInt(IConfiguration section, string name) => section.GetValue<int?>(name);
 
     private const string PortRequirement = "a whole number from 0 to 65535 (0 picks a free port)";
     private const string StartingCoinsRequirement = "a whole number of 0 or more";

@@ -7,10 +7,12 @@ namespace Tessaly.Engine.Runtime;
 public sealed class Binding : ICloneRemappable
 {
     private readonly object?[] _arguments;
+    private readonly Component? _component;
 
-    public Binding(object target, string methodName, params object?[] arguments)
+    public Binding(Component target, string methodName, params object?[] arguments)
     {
         Target = target;
+        _component = target;
         MethodName = methodName;
         _arguments = arguments;
     }
@@ -44,7 +46,7 @@ public sealed class Binding : ICloneRemappable
             Action();
             return;
         }
-        var method = MethodCache.Find(Target.GetType(), MethodName, _arguments.Length);
+        var method = _component is null ? null : MethodCache.Find(_component.GetType(), MethodName, _arguments.Length);
         if (method is null)
         {
             Log.Warning($"Binding: {Target.GetType().Name} has no method '{MethodName}' taking {_arguments.Length} argument(s).");
@@ -58,7 +60,9 @@ public sealed class Binding : ICloneRemappable
     object ICloneRemappable.CloneRemapped(CloneMap map)
     {
         var target = map.Remap(Target);
-        return Action is not null && ReferenceEquals(target, Target) ? this : new Binding(target, MethodName, _arguments);
+        if (Action is not null && ReferenceEquals(target, Target))
+            return this;
+        return target is Component component ? new Binding(component, MethodName, _arguments) : this;
     }
 
     public override string ToString() => $"{Target.GetType().Name}.{MethodName}";

@@ -14,7 +14,7 @@ public sealed class BindingList : IEnumerable<Binding>, ICloneRemappable
     public int Count => _items.Count;
 
     /// <summary>Adds the binding unless one with the same target and method is already there.</summary>
-    public Binding Add(object target, string methodName, params object?[] arguments)
+    public Binding Add(Component target, string methodName, params object?[] arguments)
     {
         var existing = _items.FirstOrDefault(b => b.Matches(target, methodName));
         if (existing is not null)
@@ -34,7 +34,7 @@ public sealed class BindingList : IEnumerable<Binding>, ICloneRemappable
     public void Add(Binding binding) => _items.Add(binding);
 
     /// <summary>Sets the list to this one binding.</summary>
-    public Binding Set(object target, string methodName, params object?[] arguments)
+    public Binding Set(Component target, string methodName, params object?[] arguments)
     {
         _items.Clear();
         return Add(target, methodName, arguments);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tessaly.Engine.Runtime;
@@ -64,7 +65,7 @@ internal static class MethodCache
 
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static MethodInfo? Find(Type type, string name, int parameterCount)
+    public static MethodInfo? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string name, int parameterCount)
     {
         lock (Gate)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tessaly.Engine.Runtime;
 
@@ -7,7 +8,11 @@ namespace Tessaly.Engine.Runtime;
 /// first becomes active), <see cref="OnEnable"/>, <see cref="Start"/> before its first frame, then
 /// <see cref="Update"/> and <see cref="LateUpdate"/> each frame while enabled and active, <see cref="OnDisable"/>,
 /// and <see cref="OnDestroy"/> at the end of the frame in which it was destroyed.
+/// Every component type keeps its members in a trimmed or natively compiled build: routines, delayed calls and
+/// bindings call its methods by name, the world asks which frame methods it overrides, and
+/// <see cref="GameObject.Instantiate"/> makes copies of it and sets their fields.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)]
 public abstract partial class Component : EngineObject
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tessaly.Engine.Runtime;
@@ -71,7 +72,13 @@ internal static class ObjectCloner
     private static void CopyFields(Component original, Component copy, CloneMap map)
     {
         foreach (var field in FieldsOf(original.GetType()))
-            field.SetValue(copy, CopyValue(field.GetValue(original), map));
+        {
+            object? value = field.GetValue(original);
+            if (value is IList list and not Array && list.GetType().IsGenericType)
+                field.SetValue(copy, RefillList(list, field.GetValue(copy) as IList, map, copy, field));
+            else
+                field.SetValue(copy, CopyValue(value, map));
+        }
     }
 
     private static object? CopyValue(object? value, CloneMap map)
@@ -85,42 +92,39 @@ internal static class ObjectCloner
             case ICloneRemappable remappable:
                 return remappable.CloneRemapped(map);
             case Array array when IsEngineElement(array.GetType().GetElementType()):
-                var arrayCopy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+                var arrayCopy = Array.CreateInstanceFromArrayType(array.GetType(), array.Length);
                 for (int i = 0; i < array.Length; i++)
                     arrayCopy.SetValue(CopyValue(array.GetValue(i), map), i);
                 return arrayCopy;
-            case IList list when list.GetType().IsGenericType && IsEngineElement(list.GetType().GetGenericArguments()[0]):
-                var listCopy = (IList)Activator.CreateInstance(list.GetType())!;
-                foreach (var item in list)
-                    listCopy.Add(CopyValue(item, map));
-                return listCopy;
-            case IList list when list.GetType().IsGenericType && !list.GetType().IsArray:
-                return ShallowCopy(list);
             default:
                 return value;
         }
     }
 
     /// <summary>
-    /// A new list holding the same items. A <see cref="List{T}"/> is made empty and filled item by item, which needs
-    /// only the constructor every list the game creates has (a natively compiled build keeps no other constructor
-    /// of a list of structs); other list types go through their copy constructor.
+    /// The copy's list for a list field: the list the copy's own constructor gave the field, emptied and filled with
+    /// the template's items (engine objects inside the template mapped to their copies), so the copy never shares a
+    /// list with its template. A copy whose constructor gives the field no list of its own keeps none (logged):
+    /// a list field of a component that is instantiated needs an initial value.
     /// </summary>
-    private static object? ShallowCopy(IList list)
+    private static IList? RefillList(IList list, IList? own, CloneMap map, Component copy, FieldInfo field)
     {
-        var type = list.GetType();
-        if (type.GetGenericTypeDefinition() != typeof(List<>))
-            return Activator.CreateInstance(type, list);
-        var copy = (IList)Activator.CreateInstance(type)!;
+        if (own is null || ReferenceEquals(own, list) || own.GetType() != list.GetType() || own.IsReadOnly || own.IsFixedSize)
+        {
+            Log.Error($"Instantiate: {copy.GetType().Name}.{field.Name} is not copied: the field needs a list of its own from the constructor.");
+            return own is null || ReferenceEquals(own, list) ? null : own;
+        }
+        bool remap = IsEngineElement(list.GetType().GetGenericArguments()[0]);
+        own.Clear();
         foreach (var item in list)
-            copy.Add(item);
-        return copy;
+            own.Add(remap ? CopyValue(item, map) : item);
+        return own;
     }
 
     private static bool IsEngineElement(Type? type) =>
         type is not null && (typeof(EngineObject).IsAssignableFrom(type) || typeof(ICloneRemappable).IsAssignableFrom(type));
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type)
     {
         lock (Gate)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tessaly.Engine.Runtime;
@@ -8,11 +9,11 @@ internal static class Overrides
     private static readonly Dictionary<(Type, string), bool> Cache = [];
     private static readonly Lock Gate = new();
 
-    public static bool Update(Type type) => Has(type, nameof(Component.Update));
+    public static bool Update([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type) => Has(type, nameof(Component.Update));
 
-    public static bool LateUpdate(Type type) => Has(type, nameof(Component.LateUpdate));
+    public static bool LateUpdate([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type) => Has(type, nameof(Component.LateUpdate));
 
-    private static bool Has(Type type, string name)
+    private static bool Has([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.All)] Type type, string name)
     {
         lock (Gate)
         {

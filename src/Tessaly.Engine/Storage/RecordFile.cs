@@ -54,6 +54,13 @@ public static class RecordFile
                 throw new InvalidDataException(text.Length == 0 ? "the file is empty" : "the file holds no text");
             record = parse(text, problems);
         }
+        catch (RecordTypeNotRegisteredException ex)
+        {
+            // A fault of the build, not of the file: the file is left as it is and not written over this run.
+            Unreadable[full] = true;
+            Log.Error($"Records: the {what} file {full} cannot be read by this build ({ex.Message}); it is left as it is and not written this run.");
+            return null;
+        }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             string keptAs = KeepAside(full, move: true);

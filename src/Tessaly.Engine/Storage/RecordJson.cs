@@ -21,7 +21,9 @@ namespace Tessaly.Engine.Storage;
 /// Output is one line.</item>
 /// <item>The top level is always an object: a bare array is refused (wrap it, as the game's JsonHelper does).</item>
 /// </list>
-/// Member lists are found by reflection once per type. Thread-safe.
+/// Every record type, nested ones included, is registered in its assembly's record catalog (see <see cref="RecordTypes"/>);
+/// an unregistered one is refused with a <see cref="RecordTypeNotRegisteredException"/>. Member lists are found once per
+/// type. Thread-safe.
 /// </summary>
 public static class RecordJson
 {

@@ -1,34 +1,48 @@
 using System.Collections;
-using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace Tessaly.Engine.Storage;
 
-/// <summary>The serialised members of one record type, found by reflection once and kept.</summary>
+/// <summary>
+/// The serialised members of one registered record type (see <see cref="RecordTypes"/>), found from the type the
+/// registration names the first time they are needed, and kept.
+/// </summary>
 internal sealed class RecordType
 {
     private const BindingFlags DeclaredFields =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<Type, RecordType> Cache = new();
     private static readonly Assembly EngineAssembly = typeof(RecordType).Assembly;
 
     private readonly Type _type;
-    private readonly ConstructorInfo? _constructor;
+    private readonly Func<object> _create;
+    private readonly Lazy<IReadOnlyList<RecordMember>> _members;
 
-    private RecordType(Type type)
+    private RecordType(Type type, Func<object> create, Func<IReadOnlyList<RecordMember>> findMembers)
     {
         _type = type;
-        _constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        Members = FindMembers(type);
+        _create = create;
+        _members = new Lazy<IReadOnlyList<RecordMember>>(findMembers, LazyThreadSafetyMode.PublicationOnly);
     }
 
     /// <summary>Base-class members first, each class's fields in declaration order.</summary>
-    public IReadOnlyList<RecordMember> Members { get; }
+    public IReadOnlyList<RecordMember> Members => _members.Value;
 
-    public static RecordType Of(Type type) => Cache.GetOrAdd(type, t => new RecordType(t));
+    public static RecordType Of(Type type) => RecordTypes.Record(type);
+
+    /// <summary>The record type of <typeparamref name="T"/>, made through its parameterless constructor when it has one.</summary>
+    public static RecordType Create<[DynamicallyAccessedMembers(RecordTypes.Kept)] T>()
+    {
+        var type = typeof(T);
+        var constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        Func<object> create = constructor is not null ? () => constructor.Invoke(null)
+            : type.IsValueType ? () => default(T)!
+            : () => RuntimeHelpers.GetUninitializedObject(type);
+        return new RecordType(type, create, () => FindMembers(type));
+    }
 
     /// <summary>
     /// True for a class or struct of our own that can be written as a nested record. Types of the .NET library,
@@ -43,9 +57,7 @@ internal sealed class RecordType
         IsPlainType(type) && !IsFrameworkType(type) && !typeof(IEnumerable).IsAssignableFrom(type);
 
     /// <summary>A new instance through the parameterless constructor, or with every field zero when there is none.</summary>
-    public object Create() =>
-        _constructor is not null ? _constructor.Invoke(null) :
-        _type.IsValueType ? Activator.CreateInstance(_type)! : RuntimeHelpers.GetUninitializedObject(_type);
+    public object Create() => _create();
 
     public void Write(Utf8JsonWriter writer, object record, WriteState state)
     {
@@ -101,26 +113,28 @@ internal sealed class RecordType
             field.SetValue(target, value);
     }
 
-    private static List<RecordMember> FindMembers(Type type)
+    private static List<RecordMember> FindMembers([DynamicallyAccessedMembers(RecordTypes.Kept)] Type type)
     {
-        var chain = new Stack<Type>();
-        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType)
-            chain.Push(t);
         var members = new List<RecordMember>();
-        foreach (var declaring in chain)
-        {
-            foreach (var field in declaring.GetFields(DeclaredFields).OrderBy(DeclarationOrder))
-            {
-                bool included = !field.IsDefined(typeof(NonSerializedAttribute), inherit: false) &&
-                    (field.IsPublic || field.IsDefined(typeof(SerializedAttribute), inherit: false));
-                if (!included || ValueShape.For(field.FieldType) is not { } shape)
-                    continue;
-                if (members.Any(m => m.Name == field.Name))
-                    throw new InvalidOperationException($"{type.Name} serialises two members named '{field.Name}'.");
-                members.Add(new RecordMember(field.Name, field, shape));
-            }
-        }
+        AddMembers(type, type, members);
         return members;
+    }
+
+    /// <summary>Adds the members the base classes declare, then those <paramref name="declaring"/> declares.</summary>
+    private static void AddMembers(Type record, [DynamicallyAccessedMembers(RecordTypes.Kept)] Type declaring, List<RecordMember> members)
+    {
+        if (declaring.BaseType is { } baseType && baseType != typeof(object) && baseType != typeof(ValueType))
+            AddMembers(record, baseType, members);
+        foreach (var field in declaring.GetFields(DeclaredFields).OrderBy(DeclarationOrder))
+        {
+            bool included = !field.IsDefined(typeof(NonSerializedAttribute), inherit: false) &&
+                (field.IsPublic || field.IsDefined(typeof(SerializedAttribute), inherit: false));
+            if (!included || ValueShape.For(field.FieldType) is not { } shape)
+                continue;
+            if (members.Any(m => m.Name == field.Name))
+                throw new InvalidOperationException($"{record.Name} serialises two members named '{field.Name}'.");
+            members.Add(new RecordMember(field.Name, field, shape));
+        }
     }
 
     /// <summary>

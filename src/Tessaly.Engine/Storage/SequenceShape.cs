@@ -6,15 +6,15 @@ namespace Tessaly.Engine.Storage;
 /// <summary>One-dimensional arrays and <see cref="List{T}"/> of any supported element type.</summary>
 internal sealed class SequenceShape : ValueShape
 {
-    private readonly Type _elementType;
+    private readonly SequenceFactory _factory;
     private readonly ValueShape _element;
-    private readonly Type? _listType;
+    private readonly bool _isList;
 
-    private SequenceShape(Type elementType, ValueShape element, Type? listType)
+    private SequenceShape(SequenceFactory factory, ValueShape element, bool isList)
     {
-        _elementType = elementType;
+        _factory = factory;
         _element = element;
-        _listType = listType;
+        _isList = isList;
     }
 
     public static SequenceShape? TryCreate(Type type)
@@ -24,7 +24,7 @@ internal sealed class SequenceShape : ValueShape
             : null;
         if (elementType is null || For(elementType) is not { } element)
             return null;
-        return new SequenceShape(elementType, element, type.IsSZArray ? null : type);
+        return new SequenceShape(RecordTypes.Element(elementType), element, !type.IsSZArray);
     }
 
     public override void Write(Utf8JsonWriter writer, object? value, WriteState state)
@@ -49,17 +49,15 @@ internal sealed class SequenceShape : ValueShape
         if (element.ValueKind != JsonValueKind.Array)
             throw Mismatch("an array", element);
         int count = element.GetArrayLength();
-        IList result = _listType is null
-            ? Array.CreateInstance(_elementType, count)
-            : (IList)Activator.CreateInstance(_listType, count)!;
+        IList result = _isList ? _factory.NewList(count) : _factory.NewArray(count);
         int index = 0;
         foreach (var item in element.EnumerateArray())
         {
             object? value = ReadItem(item, index);
-            if (_listType is null)
-                result[index] = value;
-            else
+            if (_isList)
                 result.Add(value);
+            else
+                result[index] = value;
             index++;
         }
         return result;
@@ -77,14 +75,13 @@ internal sealed class SequenceShape : ValueShape
         }
     }
 
-    private object CreateEmpty() =>
-        _listType is null ? Array.CreateInstance(_elementType, 0) : Activator.CreateInstance(_listType)!;
+    private object CreateEmpty() => _isList ? _factory.NewList(0) : _factory.NewArray(0);
 
     private object? EmptyItem() => _element switch
     {
         StringShape => "",
         RecordShape record => record.CreateEmpty(),
         SequenceShape sequence => sequence.CreateEmpty(),
-        _ => _elementType.IsValueType ? Activator.CreateInstance(_elementType) : null,
+        _ => _factory.DefaultItem,
     };
 }

@@ -9,15 +9,15 @@ public static class Utilities
     internal const string INVALID_XML_FILE = "<QDTag>ERROR: invalid xml file: ";
 
     /// <summary>
-    /// Reads the XML text as a <typeparamref name="T"/> by the record's XML mapping; DTDs and external entities are
+    /// Reads the XML text as a puzzle (see <see cref="DataObjects.WordSearchXml"/>); DTDs and external entities are
     /// refused. A text that does not parse is logged and the failure is thrown to the caller.
     /// </summary>
-    /// <exception cref="XmlRecordException">The text is not a valid document for <typeparamref name="T"/>.</exception>
-    public static T LoadXMLObjectFromString<T>(string xmlData)
+    /// <exception cref="XmlRecordException">The text is not a valid puzzle document.</exception>
+    public static DataObjects.WordSearch LoadWordSearchFromString(string xmlData)
     {
         try
         {
-            return XmlRecordReader.Read<T>(xmlData);
+            return DataObjects.WordSearchXml.Read(xmlData);
         }
         catch (XmlRecordException ex)
         {

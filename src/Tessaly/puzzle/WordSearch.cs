@@ -52,7 +52,7 @@ public class WordSearch : IWordSearchPuzzle
     /// <exception cref="InvalidDataException">The puzzle cannot be played.</exception>
     public void LoadData(string fetchedData)
     {
-        var loaded = Utilities.LoadXMLObjectFromString<WordSearch>(fetchedData);
+        var loaded = Utilities.LoadWordSearchFromString(fetchedData);
         if (PuzzleFileCheck.FindProblem(loaded) is { } problem)
         {
             Log.Error(Utilities.INVALID_XML_FILE + problem);

@@ -4,7 +4,7 @@ namespace Tessaly.Tests.Engine;
 
 public class BindingTests
 {
-    private sealed class Steps
+    private sealed class Steps : Component
     {
         public readonly List<string> Calls = [];
         public BindingList? List;

@@ -125,4 +125,52 @@ public sealed class SceneTests : IDisposable
         Assert.Equal(3, original.Value);
         Assert.Same(parent, copy.GameObject.Parent);
     }
+    private class ShelfBase : Component
+    {
+        private int _stock;
+
+        public int Stock
+        {
+            get => _stock;
+            set => _stock = value;
+        }
+    }
+
+    private sealed class Shelf : ShelfBase
+    {
+        public List<int> Counts = [];
+        public List<string>? Late;
+        private readonly List<GameObject> _items = [];
+
+        public List<GameObject> Items => _items;
+    }
+
+    [Fact]
+    public void InstantiateGivesEveryCopyListsOfItsOwnAndCopiesPrivateFieldsOfBaseClasses()
+    {
+        GameObject template;
+        Shelf original;
+        using (_host.World.BeginBatch())
+        {
+            template = new GameObject("template");
+            original = template.AddComponent<Shelf>();
+            original.Stock = 5;
+            original.Counts = [1, 2];
+            original.Items.Add(new GameObject("item", template));
+            original.Items.Add(template);
+            original.Late = ["made after construction"];
+        }
+        using var log = Log.Capture();
+
+        var copy = GameObject.Instantiate(original, null);
+        copy.Counts.Add(3);
+
+        Assert.Equal(5, copy.Stock);
+        Assert.Equal([1, 2], original.Counts);
+        Assert.Equal([1, 2, 3], copy.Counts);
+        Assert.Equal([copy.GameObject.Find("item")!, copy.GameObject], copy.Items);
+        Assert.Equal([original.GameObject.Find("item")!, template], original.Items);
+        Assert.Null(copy.Late);
+        Assert.True(log.Contains("Shelf.Late is not copied"));
+    }
 }

@@ -7,6 +7,13 @@ using Tessaly.Engine.Tweens;
 using Tessaly.Engine.UI;
 
 /// <summary>
+/// What the calendar asks the screen for each day: the record with its date set, returned with the day's
+/// progress, theme and icon filled in. (A type of its own rather than nested in <see cref="CalendarComponent"/>, whose
+/// members are all kept for the engine's reflection, delegate types included.)
+/// </summary>
+public delegate CalendarDateVO SetDateInfoDelegate(CalendarDateVO calendarDate);
+
+/// <summary>
 /// The calendar's month grid: 42 day cells, seven to a row, showing one month with the last days of the month
 /// before and the first days of the month after. It turns months with its back and next buttons, a fast
 /// horizontal swipe or a tap on a neighbour day, and selects a day of the month on a tap. It owns no puzzle data:
@@ -20,8 +27,6 @@ public partial class CalendarComponent : Component
         FIVE_PORTRAIT = 0,
         SIX_PORTRAIT = 1,
     }
-
-    public delegate CalendarDateVO SetDateInfoDelegate(CalendarDateVO calendarDate);
 
     /// <summary>The physics layer of the day cells, which taps are resolved against.</summary>
     public const int CALENDAR_CELL_LAYER = 15;

@@ -1,18 +1,15 @@
-using Tessaly.Engine.Content;
 using Tessaly.Engine.Hosting;
 using Tessaly.Engine.Runtime;
 
 /// <summary>
 /// How the game starts: the scene builders are registered (each unless one is registered already), the persistent
-/// scene is built and start-up is given what the desktop asked of this run; the puzzle file's reader is made on the
-/// thread pool meanwhile. The rest runs when the controller starts, in the first frame, through
+/// scene is built and start-up is given what the desktop asked of this run. The rest runs when the controller starts, in the first frame, through
 /// <see cref="StartupManager"/>.
 /// </summary>
 public static class GameBoot
 {
     public static GameController Boot(GameHost host, StartupLaunch? launch = null)
     {
-        _ = XmlRecordReader.PrepareAsync<DataObjects.WordSearch>();
         RegisterScenes(host.World);
         var controller = PersistentSceneBuilder.Build(host.World);
         StartupManager.Instance.Launch = launch ?? new StartupLaunch();

@@ -87,14 +87,7 @@ public class UserAchievementsDataManager : SingletonBase<UserAchievementsDataMan
 
     public void DeleteDataFromDisk()
     {
-        try
-        {
-            File.Delete(Filename());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not delete the achievement states file: " + ex.Message);
-        }
+        RecordFile.Delete(Filename(), RECORD_NAME);
     }
 
     /// <summary>The record as one line of JSON.</summary>

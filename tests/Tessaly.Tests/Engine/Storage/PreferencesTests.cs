@@ -110,8 +110,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(85, Preferences.GetInt("CurrentCoins", 0));
         Assert.Equal("Off", Preferences.GetString("SoundToggle", "On"));
 
-        if (damage == "folder")
-            Directory.Delete(PreferenceFile, recursive: true);
         Assert.True(Preferences.Save());
         Assert.Equal(good, File.ReadAllText(PreferenceFile));
     }

@@ -45,6 +45,7 @@ public static class BackendServiceExtensions
         services.AddSingleton<SignInLinks>();
         services.AddSingleton<RecentProgressStore>();
         services.AddSingleton<MailingListStore>();
+        services.AddHostedService<DatabaseBackups>();
 
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

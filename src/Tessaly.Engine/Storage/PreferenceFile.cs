@@ -27,11 +27,10 @@ internal sealed class PreferenceFile
 
     private long _savedVersion;
 
-    private PreferenceFile(string path, Dictionary<string, PreferenceValue> values, bool dirty)
+    private PreferenceFile(string path, Dictionary<string, PreferenceValue> values)
     {
         Path = path;
         _values = values;
-        _version = dirty ? 1 : 0;
     }
 
     public string Path { get; }
@@ -108,17 +107,8 @@ internal sealed class PreferenceFile
     /// The store of the file at <paramref name="path"/>: read from the file, or from its last good copy when the file
     /// is missing or damaged (the file is then written again at the next save), or empty when neither reads.
     /// </summary>
-    public static PreferenceFile Load(string path)
-    {
-        bool mainMissing = !File.Exists(path) && !Directory.Exists(path);
-        bool mainHadCopy = File.Exists(path + LastGoodSuffix);
-        var values = RecordFile.Load(path, Parse, What, restoreWhenMissing: true);
-        if (values is null)
-            return new PreferenceFile(path, [], dirty: false);
-        if (mainMissing && mainHadCopy)
-            Log.Warning($"Preferences: {path} was missing; the store starts from its last good copy.");
-        return new PreferenceFile(path, values, dirty: false);
-    }
+    public static PreferenceFile Load(string path) =>
+        new(path, RecordFile.Load(path, Parse, What, restoreWhenMissing: true) ?? []);
 
     /// <summary>The values of a preference text; a key whose value does not read is dropped and noted.</summary>
     private static Dictionary<string, PreferenceValue> Parse(string text, RecordReadProblems problems)

@@ -5,7 +5,8 @@ namespace Tessaly.Backend.Hosting;
 
 /// <summary>
 /// Finds the API key: the configured one, or the key kept beside the database, made once with a strong random
-/// generator when there is none yet. The file is written whole (temp file, then rename) and readable by its owner only.
+/// generator when there is none yet (or when the kept one cannot be used: it is then set aside, never deleted). The
+/// file is written whole (temp file, then rename) and readable by its owner only.
 /// </summary>
 internal static class ApiKeyStore
 {
@@ -40,9 +41,19 @@ internal static class ApiKeyStore
         return new ApiKey(made, note);
     }
 
+    /// <summary>
+    /// The usable key kept at <paramref name="path"/>, or null with <paramref name="problem"/> saying why not. A key
+    /// file that cannot be read (a folder in its place, no permission) or holds no usable key is moved aside under a
+    /// numbered name ("name.corrupt", "name.corrupt.1", ...), never deleted, so a new one can be made in its place.
+    /// </summary>
     private static string? ReadStored(string path, Func<string, bool> acceptable, out string? problem)
     {
         problem = null;
+        if (Directory.Exists(path))
+        {
+            problem = $"a folder stood where the key file belongs; it was kept as {SetAside(path)}";
+            return null;
+        }
         if (!File.Exists(path))
             return null;
         string text;
@@ -50,15 +61,29 @@ internal static class ApiKeyStore
         {
             text = File.ReadAllText(path, Encoding.UTF8).Trim();
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"the old key file could not be read ({ex.GetType().Name})";
+            problem = $"the old key file could not be read ({ex.GetType().Name}); it was kept as {SetAside(path)}";
             return null;
         }
         if (acceptable(text))
             return text;
-        problem = "the old key file did not hold a usable key";
+        problem = $"the old key file did not hold a usable key; it was kept as {SetAside(path)}";
         return null;
+    }
+
+    /// <summary>Moves the file or folder to the first free numbered name beside it and returns that name.</summary>
+    /// <exception cref="IOException">It could not be moved: the folder cannot be written.</exception>
+    private static string SetAside(string path)
+    {
+        string aside = path + ".corrupt";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = $"{path}.corrupt.{n}";
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside);
+        return aside;
     }
 
     private static void WriteWhole(string path, string key)

@@ -58,6 +58,9 @@ public sealed class BackendOptions
 
     internal const string ApiKeyFileName = "backend-api-key.txt";
 
+    /// <summary>How often the database's last good backup is made again when something changed; tests shorten it.</summary>
+    internal TimeSpan BackupInterval { get; set; } = TimeSpan.FromMinutes(1);
+
     /// <summary>Time a request body may take to start arriving at the minimum rate; tests shorten it.</summary>
     internal TimeSpan RequestBodyGracePeriod { get; set; } = TimeSpan.FromSeconds(5);
 

@@ -49,6 +49,7 @@ public static class BackendServiceExtensions
         services.AddSingleton<RecentProgressStore>();
         services.AddSingleton<MailingListStore>();
         services.AddSingleton<BackendOrigin>();
+        services.AddHostedService<DatabaseBackups>();
         // The hosting layer's request lines carry the whole address, query string included, and so the player ids
         // and keys some resources take there: they are kept out of every log whatever the logging settings say
         // (the backend writes its own request lines without the query, see UseBackend).

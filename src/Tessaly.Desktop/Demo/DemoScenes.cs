@@ -12,6 +12,7 @@ internal static class DemoScenes
             ["window-check"] = WindowCheckScene.Boot,
             ["play-check"] = PlayCheckScene.Boot,
             ["results-check"] = ResultsCheckScene.Boot,
+            ["completion-check"] = CompletionCheckScene.Boot,
             ["hint-check"] = HintCheckScene.Boot,
             ["coin-check"] = CoinCheckScene.Boot,
             ["ads"] = AdsDemoScene.Boot,

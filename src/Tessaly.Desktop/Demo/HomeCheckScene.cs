@@ -8,13 +8,15 @@ namespace Tessaly.Desktop.Demo;
 /// <summary>
 /// The game started on the sample puzzle, then sent to the home screen in one of four states (the first
 /// argument): "today-not-done" (the default), "today-done" (today's puzzle completed), "streak" (a streak of
-/// three days) or "tour" (a new player's first visit, with the guided tour on its first page; the other states
-/// count the tour as seen). Once it has settled it prints where today's block (or the completed block with its emoji), the
-/// streak widget or the maker's logo, the coin balance and the bar are, in window pixels from the top-left.
+/// three days), "tour" (a new player's first visit, with the guided tour on its first page; the other states
+/// count the tour as seen) or "tour-done" (that tour ended by its close button once it has settled, which prints
+/// <see cref="TourDoneLine"/>). Once it has settled it prints where today's block (or the completed block with its
+/// emoji), the streak widget or the maker's logo, the coin balance and the bar are, in window pixels from the top-left.
 /// </summary>
 internal sealed class HomeCheckScene : SceneSwitchCheck
 {
     public const string Line = "home-check";
+    public const string TourDoneLine = "home-check tour finished";
 
     private string State => Argument ?? "today-not-done";
 
@@ -28,13 +30,19 @@ internal sealed class HomeCheckScene : SceneSwitchCheck
 
     protected override void Report(GameController controller)
     {
-        if (World.Components.OfType<HomeSceneMediator>().FirstOrDefault() is { } home)
-            Report(home);
+        if (World.Components.OfType<HomeSceneMediator>().FirstOrDefault() is not { } home)
+            return;
+        Report(home);
+        if (State == "tour-done" && home.TutorialManager is { IsShowing: true } tour)
+        {
+            tour.OnClickSecretCloseButton();
+            Log.Info(TourDoneLine);
+        }
     }
 
     private void SetState(GameController controller)
     {
-        if (State != "tour")
+        if (State is not ("tour" or "tour-done"))
             TutorialManager.MarkHomeTutorialSeen();
         if (State == "today-done")
             controller.dailyPuzzleMgr?.CompleteActivePuzzle();

@@ -12,9 +12,11 @@ namespace Tessaly.Desktop.Demo;
 /// The play scene with the settings window open over it. Argument: "settings" (the default: the window as the
 /// stored settings leave it), "changed" (sound effects switched off and the loops turned to outlines through the
 /// window's own handlers), "landscape" (on a tablet, the hidden switch tapped six times, which turns the screen,
-/// and the window opened again in landscape) or "privacy" (the window's privacy button, which opens the consent
-/// window). Once the window has settled it prints where its card, its first row, that row's switch, its close
-/// button and the colour row are (or the consent window's card and agree button), in window pixels from the top-left.
+/// and the window opened again in landscape), "privacy" (the window's privacy button, which opens the consent
+/// window) or "consent" (that window answered "do not consent" through its own handler, which prints
+/// <see cref="AnsweredLine"/> at once). Once the window has settled it prints where its card, its first row, that
+/// row's switch, its close button and the colour row are (or the consent window's card and agree button), in
+/// window pixels from the top-left.
 /// </summary>
 internal sealed class SettingsCheckScene : Component
 {
@@ -25,6 +27,7 @@ internal sealed class SettingsCheckScene : Component
     public const string ColourLine = "settings-check colour";
     public const string ButtonLine = "settings-check button";
     public const string WindowLine = "settings-check window";
+    public const string AnsweredLine = "settings-check consent answered";
 
     private const float SettleSeconds = 1.5f;
 
@@ -66,6 +69,11 @@ internal sealed class SettingsCheckScene : Component
             case 2:
                 if (_which == "landscape")
                     windows.OpenSettingsWindow(play.TabletMode);
+                if (_which == "consent" && Managers.SystemWindowManager.privacySettingsWindowRef is { } consent)
+                {
+                    consent.OnDoNotConsent();
+                    Log.Info(AnsweredLine);
+                }
                 Next();
                 return;
             case 3:
@@ -94,7 +102,7 @@ internal sealed class SettingsCheckScene : Component
                 for (int tap = 0; tap <= SettingsWindowDisplay.maxNumberToCheat; tap++)
                     settings.OnSpecialPanel();
                 break;
-            case "privacy":
+            case "privacy" or "consent":
                 settings.OnClickPrivacyButton();
                 break;
         }
@@ -103,7 +111,7 @@ internal sealed class SettingsCheckScene : Component
     private void Report(Camera camera)
     {
         Log.Info(FormattableString.Invariant($"{WindowLine} {Screen.Width} {Screen.Height}"));
-        if (_which == "privacy")
+        if (_which is "privacy" or "consent")
         {
             var consent = Managers.SystemWindowManager.privacySettingsWindowRef;
             ScreenBox.Report(CardLine, camera, consent?.AnimateTarget?.GetComponent<UIWidget>());

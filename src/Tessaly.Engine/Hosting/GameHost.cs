@@ -51,7 +51,10 @@ public class GameHost : IDisposable
     /// <summary>True once quit was raised, by the window or by the game.</summary>
     public bool HasQuit => _quitRaised;
 
-    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds. A failing frame step is logged, never thrown.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="unscaledDelta"/> seconds, then lets the preferences changed about a second
+    /// ago be written on a worker thread. A failing frame step is logged, never thrown.
+    /// </summary>
     public virtual void RunFrame(float unscaledDelta)
     {
         try
@@ -64,6 +67,8 @@ public class GameHost : IDisposable
         }
         if (World.QuitRequested)
             Quit();
+        else
+            Preferences.WriteWhenDue(World.Clock.UnscaledTime);
     }
 
     public void Resize(int width, int height) => Screen.SetSize(width, height);
@@ -91,6 +96,7 @@ public class GameHost : IDisposable
 
     public virtual void Dispose()
     {
+        Preferences.WaitForWrites();
         World.Dispose();
         if (Engine.Input.Input.System == Input)
             Engine.Input.Input.System = null;

@@ -124,14 +124,7 @@ public sealed partial class SocialLoginSdk : Component
     /// <summary>Removes the stored session file (a failure is logged).</summary>
     public static void DeleteStoredSession()
     {
-        try
-        {
-            File.Delete(TokenPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Social-login SDK: the stored session could not be removed ({ex.Message}).");
-        }
+        RecordFile.Delete(TokenPath, "social-login session");
     }
 
     /// <summary>

@@ -13,43 +13,54 @@ namespace Tessaly.Engine.Storage;
 internal sealed class PreferenceFile
 {
     /// <summary>Appended to the file's name for its last good copy.</summary>
-    public const string LastGoodSuffix = ".bak";
+    public const string LastGoodSuffix = RecordFile.LastGoodSuffix;
 
     private const string IntKind = "int";
     private const string FloatKind = "float";
     private const string TextKind = "string";
     private const string What = "preferences";
-    private const string LastGoodWhat = "preferences' last good copy";
 
     private readonly Dictionary<string, PreferenceValue> _values;
 
-    private PreferenceFile(string path, Dictionary<string, PreferenceValue> values, bool dirty)
+    /// <summary>Counts the changes, so a save made from a snapshot knows whether anything changed since.</summary>
+    private long _version;
+
+    private long _savedVersion;
+
+    private PreferenceFile(string path, Dictionary<string, PreferenceValue> values)
     {
         Path = path;
         _values = values;
-        IsDirty = dirty;
     }
 
     public string Path { get; }
 
     public string LastGoodPath => Path + LastGoodSuffix;
 
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => _version != _savedVersion;
 
     public PreferenceValue? Get(string key) => _values.GetValueOrDefault(key);
 
     public void Set(string key, PreferenceValue value)
     {
+        if (_values.TryGetValue(key, out var old) && old == value)
+            return;
         _values[key] = value;
-        IsDirty = true;
+        _version++;
     }
 
-    public void Remove(string key) => IsDirty |= _values.Remove(key);
+    public void Remove(string key)
+    {
+        if (_values.Remove(key))
+            _version++;
+    }
 
     public void Clear()
     {
-        IsDirty |= _values.Count > 0;
+        if (_values.Count == 0)
+            return;
         _values.Clear();
+        _version++;
     }
 
     /// <summary>
@@ -60,49 +71,44 @@ internal sealed class PreferenceFile
     {
         if (!IsDirty)
             return true;
-        string text = Serialise();
-        if (!RecordFile.Save(Path, text, What))
+        var (text, version) = Snapshot();
+        if (!Write(text))
             return false;
-        IsDirty = false;
-        RecordFile.Save(LastGoodPath, text, LastGoodWhat);
+        MarkSaved(version);
         return true;
     }
 
+    /// <summary>The text to write and the change it holds, for a save made outside the store's lock.</summary>
+    public (string Text, long Version) Snapshot() => (Serialise(), _version);
+
+    /// <summary>Writes a snapshot's text (and its last good copy); false, logged, when the file could not be written.</summary>
+    public bool Write(string text) => RecordFile.Save(Path, text, What);
+
+    /// <summary>The snapshot of <paramref name="version"/> is on disk: the store is clean unless it changed since.</summary>
+    public void MarkSaved(long version) => _savedVersion = Math.Max(_savedVersion, version);
+
     /// <summary>The value of the key in the last good copy on disk, or null (no copy, no key, or unreadable).</summary>
-    public PreferenceValue? ReadLastGood(string key) =>
-        RecordFile.Load(LastGoodPath, Parse, LastGoodWhat)?.GetValueOrDefault(key);
-
-    public static PreferenceFile Load(string path)
+    public PreferenceValue? ReadLastGood(string key)
     {
-        bool mainMissing = !File.Exists(path) && !Directory.Exists(path);
-        bool mainDamaged = false;
-        var main = RecordFile.Load(path, (text, problems) =>
+        try
         {
-            var values = Parse(text, problems);
-            mainDamaged = problems.Count > 0;
-            return values;
-        }, What);
-        if (main is not null && !mainDamaged)
-            return new PreferenceFile(path, main, dirty: false);
-
-        bool lastGoodDamaged = false;
-        var lastGood = RecordFile.Load(path + LastGoodSuffix, (text, problems) =>
-        {
-            var values = Parse(text, problems);
-            lastGoodDamaged = problems.Count > 0;
-            return values;
-        }, LastGoodWhat);
-        if (lastGood is not null && (!lastGoodDamaged || main is null))
-        {
-            Log.Warning($"Preferences: {path} was {(mainMissing ? "missing" : "damaged")}; the store starts from its last good copy.");
-            return new PreferenceFile(path, lastGood, dirty: true);
+            if (!AtomicFile.TryReadAllText(LastGoodPath, out string text))
+                return null;
+            return Parse(text, new RecordReadProblems()).GetValueOrDefault(key);
         }
-        if (main is not null)
-            return new PreferenceFile(path, main, dirty: true);
-        if (!mainMissing)
-            Log.Error($"Preferences: neither {path} nor its last good copy could be read; the store starts empty.");
-        return new PreferenceFile(path, [], dirty: false);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            Log.Warning($"Preferences: the last good copy {LastGoodPath} could not be read ({ex.Message}).");
+            return null;
+        }
     }
+
+    /// <summary>
+    /// The store of the file at <paramref name="path"/>: read from the file, or from its last good copy when the file
+    /// is missing or damaged (the file is then written again at the next save), or empty when neither reads.
+    /// </summary>
+    public static PreferenceFile Load(string path) =>
+        new(path, RecordFile.Load(path, Parse, What, restoreWhenMissing: true) ?? []);
 
     /// <summary>The values of a preference text; a key whose value does not read is dropped and noted.</summary>
     private static Dictionary<string, PreferenceValue> Parse(string text, RecordReadProblems problems)

@@ -92,20 +92,11 @@ public class DailyPuzzlesProgress
         }
     }
 
-    /// <summary>Deletes every month file of the data folder.</summary>
+    /// <summary>Deletes every month file of the data folder, with its last good copy.</summary>
     public void DeleteAllProgress()
     {
         foreach (string file in Directory.GetFiles(DataFolder.Path, FileNamePathForAllDataFiles()))
-        {
-            try
-            {
-                File.Delete(file);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Could not delete the progress file {file}: {ex.Message}");
-            }
-        }
+            RecordFile.Delete(file, WHAT);
     }
 
     public void ResetRecentProgress() => RecentProgress = new RecentPuzzleProgress();

@@ -94,14 +94,7 @@ public class DailyPuzzlesStatus
 
     public void DeleteLocalStatusData()
     {
-        try
-        {
-            File.Delete(FilenameForStatusData());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not delete the daily status file: {ex.Message}");
-        }
+        RecordFile.Delete(FilenameForStatusData(), WHAT);
     }
 
     /// <summary>

@@ -24,17 +24,19 @@ public class ProgressForMonth
     private ProgressForMonth() : this(0, 0) { }
 
     /// <summary>
-    /// Reads a month file's text as the month of <paramref name="expectedYear"/> and <paramref name="expectedMonth"/>,
-    /// keeping every day that reads: a day whose record does not read (a value of the wrong type, a text that breaks
-    /// off inside it) is left empty and noted in <paramref name="problems"/>, and so are the days after a break.
+    /// Reads a month file's text as the month of <paramref name="expectedYear"/> and <paramref name="expectedMonth"/>
+    /// (the month its name gives), keeping every day that reads: a day whose record does not read (a value of the
+    /// wrong type, a text that breaks off inside it) is left empty and noted in <paramref name="problems"/>, and so
+    /// are the days after a break. A "year" or "month" member that is missing, of the wrong type or names another
+    /// month is noted too, and the days are still read as this month's: the file's name says which month it holds.
     /// </summary>
-    /// <exception cref="RecordJsonException">The text does not name this month, or holds no days at all.</exception>
+    /// <exception cref="RecordJsonException">The text holds no days at all.</exception>
     public static ProgressForMonth Parse(string text, int expectedYear, int expectedMonth, RecordReadProblems problems)
     {
         ArgumentNullException.ThrowIfNull(problems);
         var read = SalvagedObject.Read(text, problems);
-        if (!ReadsAs(read, nameof(year), expectedYear) || !ReadsAs(read, nameof(month), expectedMonth))
-            throw new RecordJsonException($"the file does not hold {expectedYear}-{expectedMonth:00}");
+        NoteMember(read, nameof(year), expectedYear, problems);
+        NoteMember(read, nameof(month), expectedMonth, problems);
         if (read.Items(nameof(puzzleProgress)) is not { Count: > 0 } slots)
             throw new RecordJsonException("the file holds no list of days");
         var result = new ProgressForMonth(expectedYear, expectedMonth);
@@ -58,7 +60,13 @@ public class ProgressForMonth
         return result;
     }
 
-    private static bool ReadsAs(SalvagedObject read, string name, int expected) =>
-        read.TryGetValue(name, out var value) && value.ValueKind == JsonValueKind.Number
-        && value.TryGetInt32(out int number) && number == expected;
+    private static void NoteMember(SalvagedObject read, string name, int expected, RecordReadProblems problems)
+    {
+        if (!read.TryGetValue(name, out var value))
+            problems.Add($"the member \"{name}\" is missing; the file's name gives {expected}");
+        else if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number))
+            problems.Add($"the member \"{name}\" is not a whole number; the file's name gives {expected}");
+        else if (number != expected)
+            problems.Add($"the member \"{name}\" says {number} where the file's name gives {expected}");
+    }
 }

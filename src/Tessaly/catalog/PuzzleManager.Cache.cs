@@ -101,7 +101,7 @@ public partial class PuzzleManager
                 return;
             foreach (string oldest in OldestFirst(files).Take(files.Length - MAX_CACHED_FILES + 1))
                 File.Delete(oldest);
-            if (!Directory.Exists(fileName) && RecordFile.Save(fileName, text, CACHE_WHAT))
+            if (!Directory.Exists(fileName) && RecordFile.Save(fileName, text, CACHE_WHAT, keepLastGood: false))
                 return;
         }
         KeepInMemory(Path.GetFullPath(fileName), text);

@@ -5,7 +5,7 @@ using Tessaly.Engine.Storage;
 public static class UtilityService
 {
     /// <summary>
-    /// Deletes every record file ("*.json") of the data folder and the profile picture, then the preference keys
+    /// Deletes every record file ("*.json", with its last good copy) of the data folder and the profile picture, then the preference keys
     /// of a full reset, and saves. The preference file itself is kept: it also holds the settings, which a reset
     /// leaves in place.
     /// </summary>
@@ -15,7 +15,7 @@ public static class UtilityService
         foreach (string file in Directory.GetFiles(folder, "*.json"))
         {
             if (!string.Equals(Path.GetFileName(file), Preferences.FileName, StringComparison.OrdinalIgnoreCase))
-                File.Delete(file);
+                RecordFile.Delete(file, "record");
         }
         File.Delete(folder + "/Profile.png");
         LocalStorageManager.DeleteAll();

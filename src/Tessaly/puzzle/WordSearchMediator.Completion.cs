@@ -30,6 +30,9 @@ public partial class WordSearchMediator
     /// <summary>The results window has been filled and played in this scene.</summary>
     private bool _endGameShown;
 
+    /// <summary>The steps after the completion (sync, achievements, prerequisite, first-puzzle key) have run.</summary>
+    private bool _followUpDone;
+
     /// <summary>A results button's rewards, rating and announcements are under way; further presses wait for them.</summary>
     private bool _reviewUnderWay;
 
@@ -39,7 +42,8 @@ public partial class WordSearchMediator
     /// <summary>
     /// Run when every entry is found (after the found word's zoom): the game stops, the completion is recorded when
     /// that has not happened yet, and, unless the scene is being left, the results window is filled and played, the
-    /// achievements are recomputed and the device vibrates. Later calls in the same scene do nothing more.
+    /// achievements are recomputed and the device vibrates; when it is being left, the steps after the completion
+    /// run without the window. Later calls in the same scene do nothing more.
     /// </summary>
     public void CheckEndGame()
     {
@@ -51,13 +55,18 @@ public partial class WordSearchMediator
             return;
         RecordCompletion();
         if (_proceeding)
+        {
+            RunFollowUpWithoutResults();
             return;
+        }
         _endGameShown = true;
+        _followUpDone = true;
         if (currentPuzzle?.PuzzleType == WordSearchPuzzleType.Bonus)
             SetupSuccessBonusEndGame();
         else if (currentPuzzle is DailyWordSearch)
             SetupSuccessEndGame();
         AchievementManager.Instance.UpdateAllAchievementProgress();
+        CompletionFollowUp.Done();
         if (settingMgr is { EnableVibration: true })
             Vibration.Vibrate(VibrationKind.Standard);
     }
@@ -115,6 +124,7 @@ public partial class WordSearchMediator
             Log.Info("WordSearchMediator - '" + currentPuzzle.id + "' was completed already; its solve is not registered again");
             return;
         }
+        CompletionFollowUp.MarkDue(currentPuzzle);
         int seconds = (int)(currentProgress?.totalTime ?? 0f);
         if (currentPuzzle.PuzzleType == WordSearchPuzzleType.Bonus)
             gameController.statsMgr?.RegisterSolve(Clock.Today, seconds, currentPuzzle.id, WordSearchPuzzleType.Bonus);
@@ -241,6 +251,23 @@ public partial class WordSearchMediator
             new NavBreadcrumbMediator().ClearBreadcrumb();
     }
 
-    /// <summary>The scene goes: a rating request still open no longer reaches it.</summary>
-    private void EndCompletion() => RateAppManager.Instance.OnRequestReviewComplete -= OnRequestReviewComplete;
+    /// <summary>
+    /// The scene goes: a rating request still open no longer reaches it, and a completion whose results never
+    /// opened (the player left during the last word's zoom) has its steps run now.
+    /// </summary>
+    private void EndCompletion()
+    {
+        RateAppManager.Instance.OnRequestReviewComplete -= OnRequestReviewComplete;
+        if (_completionRecorded && !_endGameShown)
+            RunFollowUpWithoutResults();
+    }
+
+    /// <summary>The steps after the completion, once, when the results window will not run them.</summary>
+    private void RunFollowUpWithoutResults()
+    {
+        if (_followUpDone)
+            return;
+        _followUpDone = true;
+        CompletionFollowUp.Run(gameController?.vxApiMgr.Alive());
+    }
 }

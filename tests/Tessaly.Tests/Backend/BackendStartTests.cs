@@ -143,6 +143,60 @@ public sealed class BackendStartTests : IDisposable
         Assert.DoesNotContain(key, log, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task TheDatabaseIsBackedUpOnItsScheduleWhileTheBackendRunsAndAgainAtACleanStop()
+    {
+        var options = new BackendOptions { DataFolder = _folder, BackupInterval = TimeSpan.FromMilliseconds(50) };
+        string first = BackendApi.NewUserId();
+        string second = BackendApi.NewUserId();
+        string backup;
+        await using (var host = await BackendHost.StartAsync(options, null, logging => logging.ClearProviders()))
+        {
+            backup = host.DatabasePath + ".bak";
+            using var api = new BackendApi(host.BaseUrl, host.ApiKey);
+            await api.CreateUserAsync(first);
+
+            Assert.True(SpinWait.SpinUntil(() => UsersIn(backup).Contains(first), TimeSpan.FromSeconds(20)), "the running backend backs the change up");
+        }
+        await using (var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = _folder, BackupInterval = TimeSpan.FromHours(1) },
+            null, logging => logging.ClearProviders()))
+        {
+            using var api = new BackendApi(host.BaseUrl, host.ApiKey);
+            await api.CreateUserAsync(second);
+        }
+
+        Assert.Equal(new[] { first, second }.Order(StringComparer.Ordinal), UsersIn(backup).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>The user ids a backup file holds (none while it is missing or being replaced).</summary>
+    private static List<string> UsersIn(string backup)
+    {
+        var users = new List<string>();
+        if (!File.Exists(backup))
+            return users;
+        string source = new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder
+        {
+            DataSource = backup,
+            Mode = Microsoft.Data.Sqlite.SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        }.ToString();
+        try
+        {
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection(source);
+            connection.Open();
+            using var query = connection.CreateCommand();
+            query.CommandText = "SELECT user_id FROM users;";
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+                users.Add(reader.GetString(0));
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            // Read again on the next try.
+        }
+        return users;
+    }
+
     /// <summary>Runs the built backend as its own process, as `dotnet run` would, and collects what it printed.</summary>
     private static async Task<(int Code, string Output, string[] Errors)> RunBackendAsync(params string[] args)
     {

@@ -44,17 +44,25 @@ public sealed class AchievementEngineTests : IDisposable
         Assert.Equal(40, StoredStates()[0].ProgressPercentage);
     }
 
-    [Fact]
-    public void ADamagedStatesFileIsKeptAsideAndTheAchievementsStartFresh()
+    /// <summary>
+    /// A states file without a last good copy: cut inside its first state it starts fresh; cut after a claimed
+    /// level, or holding a state of the wrong type, it keeps every state that reads, so the level stays paid.
+    /// </summary>
+    [Theory]
+    [InlineData("{\"AchievementStates\":[{\"AchievementType\":1,\"CurrentLev", 1, 0)]
+    [InlineData("{\"AchievementStates\":[{\"AchievementType\":1,\"ProgressPercentage\":0,\"ProgressValue\":3,\"CurrentLevel\":2,\"LastLevelAwarded\":1},{\"AchievementType\":6,\"Curr", 2, 1)]
+    [InlineData("{\"AchievementStates\":[{\"AchievementType\":6,\"CurrentLevel\":\"two\"},{\"AchievementType\":1,\"ProgressPercentage\":0,\"ProgressValue\":3,\"CurrentLevel\":2,\"LastLevelAwarded\":1}]}", 2, 1)]
+    [InlineData("not json", 1, 0)]
+    public void ADamagedStatesFileIsKeptAsideAndKeepsTheStatesThatRead(string text, int solverLevel, int solverAwarded)
     {
-        File.WriteAllText(StatesFile, "{\"AchievementStates\":[{\"AchievementType\":1,\"CurrentLev");
+        File.WriteAllText(StatesFile, text);
         using var log = Log.Capture();
 
         _run.Start();
 
-        Assert.Equal(1, _run.State(AchievementType.Solver).CurrentLevel);
-        Assert.True(File.Exists(StatesFile + ".corrupt"));
-        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("does not parse", StringComparison.Ordinal));
+        Assert.Equal((solverLevel, solverAwarded), (_run.State(AchievementType.Solver).CurrentLevel, _run.State(AchievementType.Solver).LastLevelAwarded));
+        Assert.Equal(text, File.ReadAllText(StatesFile + ".corrupt"));
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(StatesFile, StringComparison.Ordinal));
     }
 
     [Fact]

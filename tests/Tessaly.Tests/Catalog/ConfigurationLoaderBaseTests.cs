@@ -1,4 +1,5 @@
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
 using Tessaly.Tests.Support;
 using VXUtils;
 
@@ -125,7 +126,9 @@ public sealed class ConfigurationLoaderBaseTests : IDisposable
 
         Assert.Equal("{\"version\":9}\n", seen);
         Assert.Equal("{}\n", File.ReadAllText(loader.FilenameForLocalData()));
-        Assert.Single(Directory.GetFiles(Path.Combine(_data.Path, "sub")));
+        Assert.Equal([loader.FilenameForLocalData(), loader.FilenameForLocalData() + RecordFile.LastGoodSuffix],
+            Directory.GetFiles(Path.Combine(_data.Path, "sub")).Order());
+        Assert.Equal("{}\n", File.ReadAllText(loader.FilenameForLocalData() + RecordFile.LastGoodSuffix));
     }
 
     [Theory]
@@ -158,12 +161,10 @@ public sealed class ConfigurationLoaderBaseTests : IDisposable
 
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Error! ", StringComparison.Ordinal));
         Assert.Equal(damage != "folder", File.Exists(file + ".corrupt"));
+        Assert.Equal(damage == "folder", Directory.Exists(file + ".corrupt"));
         _loader.Reply = good;
-        if (damage == "folder")
-            Assert.Throws<IOException>(_loader.RequestDataFromServer);
-        else
-            _loader.RequestDataFromServer();
-        Assert.Equal(damage == "folder" ? 0 : 3, _loader.GetCurrentData().version);
+        _loader.RequestDataFromServer();
+        Assert.Equal(3, _loader.GetCurrentData().version);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Managers.Puzzles;
 using Tessaly.Engine.Runtime;
+using Tessaly.Engine.Storage;
 using Tessaly.Tests.Support;
 
 namespace Tessaly.Tests.Catalog;
@@ -71,7 +72,8 @@ public sealed class DailyPuzzlesProgressTests : IDisposable
         _store.GetProgressForDate(March5).totalTime = 2;
         _store.SaveProgress();
 
-        Assert.Equal(["progress_2019-03.json"], Directory.GetFiles(_data.Path).Select(Path.GetFileName));
+        Assert.Equal(["progress_2019-03.json", "progress_2019-03.json.bak"], Directory.GetFiles(_data.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(File.ReadAllText(MarchFile), File.ReadAllText(MarchFile + RecordFile.LastGoodSuffix));
     }
 
     [Theory]
@@ -153,14 +155,27 @@ public sealed class DailyPuzzlesProgressTests : IDisposable
     }
 
     [Fact]
-    public void AMonthFileHoldingAnotherMonthIsNotTakenForThisOne()
+    public void AMonthFileWhoseYearOrMonthMemberDisagreesKeepsItsDaysAsTheMonthItsNameGives()
     {
-        File.WriteAllText(MarchFile, MonthJson(2018, 3, 31));
+        foreach (string text in new[]
+        {
+            MonthJson(2018, 3, 31),
+            MonthJson(2019, 4, 31),
+            MonthJson(2019, 3, 31).Replace("\"year\":2019", "\"year\":\"2019\"", StringComparison.Ordinal),
+        })
+        {
+            RecordFile.ForgetUnreadable();
+            File.WriteAllText(MarchFile, text);
+            _store.currentPFM = null;
+            using var log = Log.Capture();
 
-        var month = _store.GetProgressForMonth(2019, 3);
+            var month = _store.GetProgressForMonth(2019, 3);
 
-        Assert.Equal(2019, month.year);
-        Assert.All(month.puzzleProgress, Assert.Null);
+            Assert.Equal((2019, 3), (month.year, month.month));
+            Assert.All(month.puzzleProgress, Assert.NotNull);
+            Assert.Equal(March5, month.puzzleProgress[4]!.PuzzleDate);
+            Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("file's name gives", StringComparison.Ordinal));
+        }
     }
 
     [Fact]
@@ -175,8 +190,8 @@ public sealed class DailyPuzzlesProgressTests : IDisposable
     [Fact]
     public void AFailedWriteIsLoggedKeepsMemoryAndTheNextSaveTriesAgain()
     {
-        Directory.CreateDirectory(MarchFile);
         var progress = _store.GetProgressForDate(March5);
+        Directory.CreateDirectory(MarchFile);
         progress.totalTime = 7;
         using var log = Log.Capture();
 

@@ -157,8 +157,8 @@ public sealed class DailyPuzzlesStatusTests : IDisposable
     [Fact]
     public void AFailedWriteIsLoggedAndTheChangeStaysInMemory()
     {
-        Directory.CreateDirectory(StatusFile());
         var status = NewStatus();
+        Directory.CreateDirectory(StatusFile());
         using var log = Log.Capture();
 
         status.SetUnlockedForDate(new DateTime(2019, 6, 1));

@@ -32,13 +32,24 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
 
     public enum DatabaseFault { Truncated, ZeroFilled, OneByteChanged, EmptyFile, FolderInPlace }
 
+    /// <summary>
+    /// Each way the database breaks, with its last good backup beside it and without. With the backup the player's
+    /// record comes back as it was at the backup (the coins, the sign-in link and the rewards paid; the coins
+    /// changed since are lost, and the log says what the copy set aside holds that the backup lacks); without it
+    /// a fresh database is made. Either way the damaged file is kept aside and the day's puzzle is played.
+    /// </summary>
     [Theory]
-    [InlineData(DatabaseFault.Truncated)]
-    [InlineData(DatabaseFault.ZeroFilled)]
-    [InlineData(DatabaseFault.OneByteChanged)]
-    [InlineData(DatabaseFault.EmptyFile)]
-    [InlineData(DatabaseFault.FolderInPlace)]
-    public async Task ADatabaseThatCannotBeUsedIsSetAsideAndTheDaysPuzzleIsPlayed(DatabaseFault fault)
+    [InlineData(DatabaseFault.Truncated, true)]
+    [InlineData(DatabaseFault.Truncated, false)]
+    [InlineData(DatabaseFault.ZeroFilled, true)]
+    [InlineData(DatabaseFault.ZeroFilled, false)]
+    [InlineData(DatabaseFault.OneByteChanged, true)]
+    [InlineData(DatabaseFault.OneByteChanged, false)]
+    [InlineData(DatabaseFault.EmptyFile, true)]
+    [InlineData(DatabaseFault.EmptyFile, false)]
+    [InlineData(DatabaseFault.FolderInPlace, true)]
+    [InlineData(DatabaseFault.FolderInPlace, false)]
+    public async Task ADatabaseThatCannotBeUsedIsSetAsideAndRestoredFromItsBackupAndTheDaysPuzzleIsPlayed(DatabaseFault fault, bool backup)
     {
         byte[] damaged = [];
         string database = "";
@@ -48,6 +59,8 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
         {
             database = Path.Combine(host.DataPath, "Backend", "tessaly-backend.db");
             damaged = _played.Damage(fault, database);
+            if (backup)
+                File.WriteAllBytes(database + ".bak", _played.Backup);
             connection = StartAndWait(host);
         });
         try
@@ -58,7 +71,7 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
             Assert.True(scene.Entries[0].isFound);
 
             string aside = database + ".corrupt";
-            if (fault == DatabaseFault.EmptyFile)
+            if (fault == DatabaseFault.EmptyFile && !backup)
             {
                 Assert.False(File.Exists(aside));
             }
@@ -66,12 +79,76 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
             {
                 Assert.True(File.Exists(Path.Combine(aside, "kept.txt")));
             }
-            else
+            else if (fault != DatabaseFault.EmptyFile)
             {
                 Assert.Equal(damaged, File.ReadAllBytes(aside));
                 Assert.Single(log.Entries, e => e.Level == Tessaly.Engine.Runtime.LogLevel.Error
                     && e.Message.Contains("it was kept as " + aside, StringComparison.Ordinal));
             }
+
+            var settings = BackendSettings.Current!;
+            using var api = new BackendApi(new Uri(settings.ApiUrl), settings.ApiKey);
+            var record = await api.FetchUserAsync(_played.UserId);
+            var link = await api.GetAsync("userid?facebookId=" + _played.FacebookId, BackendApi.NewUserId());
+            if (backup)
+            {
+                Assert.Equal(PlayedDatabase.CoinsAtBackup, record.Coins);
+                Assert.Equal(["SignedIn"], record.RewardIds);
+                Assert.Equal(_played.UserId, link.UserIdHeader);
+                var restored = Assert.Single(log.Entries, e => e.Message.Contains("last good backup", StringComparison.Ordinal));
+                string said = fault is DatabaseFault.FolderInPlace ? "cannot be told"
+                    : fault == DatabaseFault.OneByteChanged ? "coin_ledger 3 in the copy set aside, 2 restored" : "the copy set aside";
+                Assert.True(restored.Message.Contains(said, StringComparison.Ordinal), restored.Message);
+            }
+            else
+            {
+                Assert.Empty(record.RewardIds);
+                Assert.Equal("", link.UserIdHeader);
+            }
+        }
+        finally
+        {
+            if (connection is not null)
+                await connection.DisposeAsync();
+            scene.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A folder where a key file of the backend belongs is set aside whole and a new key made, as a broken database
+    /// is: the game starts and plays on, and the player's coins, sign-in link and rewards are untouched.
+    /// </summary>
+    [Theory]
+    [InlineData("backend-api-key.txt")]
+    [InlineData("mailing-list-key.txt")]
+    public async Task AKeyFileReplacedByAFolderIsSetAsideAndMadeAgainAndTheRecordsSurvive(string keyFile)
+    {
+        string key = "";
+        BackendConnection? connection = null;
+        var scene = new BoardScene(fixture: null, date: BoardScene.PuzzleDate, width: 1080, height: 1920, beforeBoot: host =>
+        {
+            string folder = Path.Combine(host.DataPath, "Backend");
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, "tessaly-backend.db"), _played.Database);
+            key = Path.Combine(folder, keyFile);
+            Directory.CreateDirectory(key);
+            File.WriteAllText(Path.Combine(key, "kept.txt"), "kept");
+            connection = StartAndWait(host);
+        });
+        try
+        {
+            Assert.Null(BackendSettings.LocalServerProblem);
+            scene.DragWord(scene.Entries[0]);
+            Assert.True(scene.Entries[0].isFound);
+            Assert.Equal("kept", File.ReadAllText(Path.Combine(key + ".corrupt", "kept.txt")));
+            Assert.True(File.Exists(key));
+
+            var settings = BackendSettings.Current!;
+            using var api = new BackendApi(new Uri(settings.ApiUrl), settings.ApiKey);
+            var record = await api.FetchUserAsync(_played.UserId);
+            Assert.Equal(PlayedDatabase.CoinsAtBackup + PlayedDatabase.CoinsAfterBackup, record.Coins);
+            Assert.Equal(["SignedIn"], record.RewardIds);
+            Assert.Equal(_played.UserId, (await api.GetAsync("userid?facebookId=" + _played.FacebookId, BackendApi.NewUserId())).UserIdHeader);
         }
         finally
         {
@@ -196,23 +273,50 @@ public sealed class LocalBackendFaultTests : IClassFixture<LocalBackendFaultTest
         }
     }
 
-    /// <summary>A backend database that a player has used (a record, a day's puzzle), made once and damaged per test.</summary>
+    /// <summary>
+    /// A backend database that a player has used, made once and damaged per test: a record signed in with Facebook
+    /// that was paid the sign-in reward (150 coins) and fetched a day's puzzle, then stopped cleanly, which left the
+    /// last good backup; then a second run in which the player gained 5 more coins.
+    /// </summary>
     public sealed class PlayedDatabase : IAsyncLifetime
     {
+        public const int CoinsAtBackup = 150;
+        public const int CoinsAfterBackup = 5;
+
         private readonly string _folder = Path.Combine(Path.GetTempPath(), "tessaly-backend-tests", Guid.NewGuid().ToString("N"));
 
         private byte[] _bytes = [];
 
+        public string UserId { get; } = BackendApi.NewUserId();
+
+        public string FacebookId { get; } = "fb" + Guid.NewGuid().ToString("N")[..12];
+
+        /// <summary>The database after the second run.</summary>
+        public byte[] Database => _bytes;
+
+        /// <summary>The last good backup the first run left.</summary>
+        public byte[] Backup { get; private set; } = [];
+
         public async Task InitializeAsync()
         {
-            await using (var host = await BackendHost.StartAsync(new BackendOptions { DataFolder = _folder, ApiKey = BackendServer.Key },
-                null, logging => logging.ClearProviders()))
+            var options = new BackendOptions { DataFolder = _folder, ApiKey = BackendServer.Key };
+            await using (var host = await BackendHost.StartAsync(options, null, logging => logging.ClearProviders()))
             {
                 using var api = new BackendApi(host.BaseUrl, BackendServer.Key);
-                await api.CreateUserAsync(BackendApi.NewUserId(), 30);
+                await api.CreateUserAsync(UserId, 50);
+                Assert.True((await api.LinkAsync(UserId, "facebookId=" + FacebookId)).Success);
+                Assert.Equal(CoinsAtBackup, (await api.RewardAsync(UserId, "SignedIn", 100)).Coins);
                 await api.GetAsync("puzzles/daily/190305");
             }
-            _bytes = File.ReadAllBytes(Path.Combine(_folder, "tessaly-backend.db"));
+            string database = Path.Combine(_folder, "tessaly-backend.db");
+            Backup = File.ReadAllBytes(database + ".bak");
+            await using (var host = await BackendHost.StartAsync(options, null, logging => logging.ClearProviders()))
+            {
+                using var api = new BackendApi(host.BaseUrl, BackendServer.Key);
+                Assert.Equal(CoinsAtBackup + CoinsAfterBackup, (await api.ChangeCoinsAsync(UserId, CoinsAfterBackup.ToString(System.Globalization.CultureInfo.InvariantCulture))).Coins);
+            }
+            // The backup a clean stop makes holds what the write-ahead log had not yet put into the file.
+            _bytes = File.ReadAllBytes(database + ".bak");
         }
 
         public Task DisposeAsync()

@@ -105,6 +105,23 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(thrower.IsDestroyed);
     }
 
+    /// <summary>A preference changed while the game runs reaches the file within about a second of frames, without a quit.</summary>
+    [Fact]
+    public void APreferenceChangedDuringPlayIsOnDiskAboutASecondLaterWithoutAQuit()
+    {
+        string file = Path.Combine(_host.DataPath, Tessaly.Engine.Storage.Preferences.FileName);
+        Tessaly.Engine.Storage.Preferences.SetString("SoundToggle", "Off");
+
+        _host.StepSeconds(0.5f);
+        Tessaly.Engine.Storage.Preferences.WaitForWrites();
+        Assert.False(File.Exists(file));
+
+        _host.StepSeconds(1f);
+        Tessaly.Engine.Storage.Preferences.WaitForWrites();
+        Assert.Contains("\"SoundToggle\":{\"string\":\"Off\"}", File.ReadAllText(file));
+        Assert.False(_host.HasQuit);
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void Update() => throw new InvalidOperationException("broken");

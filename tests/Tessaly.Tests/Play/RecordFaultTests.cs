@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Managers;
+using Managers.Achievements;
 using Managers.Identity;
 using Managers.Puzzles;
 using Tessaly.Engine.Hosting;
@@ -12,10 +13,11 @@ namespace Tessaly.Tests.Play;
 
 /// <summary>
 /// A played data folder damaged the ways disks and crashes damage it, then the game started on it headless against
-/// the real backend. The folder: an account with 85 coins; today 3 words found; five words found on a day of the
-/// month before; one day of this month completed, which its results window uploaded, so a lost status file gets it
-/// back from the backend. Each row damages one record file (or makes every write fail) and checks what survives and
-/// that the day's puzzle opens and can be played on.
+/// the real backend. The folder: an account with 85 coins and an achievement level claimed; today 3 words found;
+/// five words found on a day of the month before; one day of this month completed, which its results window
+/// uploaded, so a lost status file gets it back from the backend. Each row damages one record file (or makes every
+/// write fail), with the file's last good copy beside it or without, and checks what survives and that the day's
+/// puzzle opens and can be played on. With the copy, nothing is lost whatever the damage.
 /// </summary>
 [Collection("Serial")]
 public sealed class RecordFaultTests(BackendServer server) : IClassFixture<BackendServer>, IDisposable
@@ -34,40 +36,67 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         RecordFile.ForgetUnreadable();
     }
 
-    /// <summary>What each row keeps: today's three words, the other month's five, the completed day, the account.</summary>
-    public static TheoryData<string, string, bool, bool, bool> Rows() => new()
+    /// <summary>
+    /// Each row: the record damaged, how, whether its last good copy lies beside it, and what is kept: today's three
+    /// words, the other month's five, the completed day, the claimed achievement level (still claimed, not claimable).
+    /// </summary>
+    public static TheoryData<string, string, bool, bool, bool, bool, bool> Rows() => new()
     {
-        { "month", "truncated", true, true, true },
-        { "month", "zero-filled", false, true, true },
-        { "month", "one byte changed", true, true, true },
-        { "month", "wrong-typed slot", true, true, true },
-        { "month", "empty", false, true, true },
-        { "month", "folder", false, true, true },
-        { "status", "truncated", true, true, true },
-        { "status", "zero-filled", true, true, true },
-        { "status", "one byte changed", true, true, true },
-        { "status", "wrong-typed slot", true, true, true },
-        { "status", "empty", true, true, true },
-        { "status", "folder", true, true, true },
-        { "preferences", "truncated", true, true, true },
-        { "preferences", "zero-filled", true, true, true },
-        { "preferences", "one byte changed", true, true, true },
-        { "preferences", "wrong-typed slot", true, true, true },
-        { "preferences", "empty", true, true, true },
-        { "preferences", "folder", true, true, true },
-        { "preferences", "empty user id", true, true, true },
-        { "cache", "truncated", true, true, true },
-        { "cache", "empty", true, true, true },
-        { "cache", "folder", true, true, true },
-        { "cache", "file for the folder", true, true, true },
-        { "every file", "read-only folder", true, true, true },
-        { "every file", "full disk", true, true, true },
+        { "month", "truncated", true, true, true, true, true },
+        { "month", "truncated", false, true, true, true, true },
+        { "month", "zero-filled", true, true, true, true, true },
+        { "month", "zero-filled", false, false, true, true, true },
+        { "month", "one byte changed", true, true, true, true, true },
+        { "month", "one byte changed", false, true, true, true, true },
+        { "month", "wrong-typed slot", true, true, true, true, true },
+        { "month", "wrong-typed slot", false, true, true, true, true },
+        { "month", "empty", true, true, true, true, true },
+        { "month", "empty", false, false, true, true, true },
+        { "month", "folder", true, true, true, true, true },
+        { "month", "folder", false, false, true, true, true },
+        { "status", "truncated", true, true, true, true, true },
+        { "status", "truncated", false, true, true, true, true },
+        { "status", "zero-filled", true, true, true, true, true },
+        { "status", "zero-filled", false, true, true, true, true },
+        { "status", "one byte changed", true, true, true, true, true },
+        { "status", "one byte changed", false, true, true, true, true },
+        { "status", "wrong-typed slot", true, true, true, true, true },
+        { "status", "wrong-typed slot", false, true, true, true, true },
+        { "status", "empty", true, true, true, true, true },
+        { "status", "empty", false, true, true, true, true },
+        { "status", "folder", true, true, true, true, true },
+        { "status", "folder", false, true, true, true, true },
+        { "achievements", "truncated", true, true, true, true, true },
+        { "achievements", "truncated", false, true, true, true, true },
+        { "achievements", "zero-filled", true, true, true, true, true },
+        { "achievements", "zero-filled", false, true, true, true, false },
+        { "achievements", "one byte changed", true, true, true, true, true },
+        { "achievements", "one byte changed", false, true, true, true, true },
+        { "achievements", "wrong-typed slot", true, true, true, true, true },
+        { "achievements", "wrong-typed slot", false, true, true, true, false },
+        { "achievements", "empty", true, true, true, true, true },
+        { "achievements", "empty", false, true, true, true, false },
+        { "achievements", "folder", true, true, true, true, true },
+        { "achievements", "folder", false, true, true, true, false },
+        { "preferences", "truncated", true, true, true, true, true },
+        { "preferences", "zero-filled", true, true, true, true, true },
+        { "preferences", "one byte changed", true, true, true, true, true },
+        { "preferences", "wrong-typed slot", true, true, true, true, true },
+        { "preferences", "empty", true, true, true, true, true },
+        { "preferences", "folder", true, true, true, true, true },
+        { "preferences", "empty user id", true, true, true, true, true },
+        { "cache", "truncated", true, true, true, true, true },
+        { "cache", "empty", true, true, true, true, true },
+        { "cache", "folder", true, true, true, true, true },
+        { "cache", "file for the folder", true, true, true, true, true },
+        { "every file", "read-only folder", true, true, true, true, true },
+        { "every file", "full disk", true, true, true, true, true },
     };
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public async Task ADamagedRecordLosesOnlyItselfAndThePuzzleStillPlays(string record, string fault,
-        bool keepsToday, bool keepsOtherMonth, bool keepsCompletedDay)
+    public async Task ADamagedRecordLosesOnlyItselfAndThePuzzleStillPlays(string record, string fault, bool lastGoodCopy,
+        bool keepsToday, bool keepsOtherMonth, bool keepsCompletedDay, bool keepsClaim)
     {
         var played = await PlayedAsync();
         using var writes = fault switch
@@ -78,7 +107,12 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         };
         using var log = Tessaly.Engine.Runtime.Log.Capture();
         string damaged = "";
-        using var scene = Start(Today, host => damaged = Damage(host.DataPath, record, fault));
+        using var scene = Start(Today, host =>
+        {
+            damaged = Damage(host.DataPath, record, fault);
+            if (!lastGoodCopy)
+                File.Delete(damaged + RecordFile.LastGoodSuffix);
+        });
 
         var catalog = scene.Catalog;
         Assert.Equal(played.UserId, IdentityManager.userId);
@@ -86,6 +120,7 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         Assert.Equal(keepsToday ? 3 : 0, scene.Progress.TotalOfCluesFound);
         Assert.Equal(keepsToday ? 3 : 0, scene.Mediator.loopList.Count);
         Assert.Equal(keepsCompletedDay, catalog.PuzzleIsCompletedWithDate(CompletedDay));
+        Assert.Equal(keepsClaim ? 1 : 0, LevelAwarded(scene, played.Claimed));
 
         var unfound = scene.Entries.First(e => !e.isFound);
         scene.DragWord(unfound);
@@ -95,14 +130,14 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
 
         writes?.Dispose();
         scene.Catalog.SavePuzzleProgress();
-        if (record != "month" || fault != "folder")
-            Assert.Equal(found, new DailyPuzzlesProgress(catalog).GetProgressForDate(Today).TotalOfCluesFound);
+        Assert.Equal(found, new DailyPuzzlesProgress(catalog).GetProgressForDate(Today).TotalOfCluesFound);
         Assert.Equal(keepsOtherMonth ? 5 : 0, catalog.dailyPuzzlesProgress.GetProgressForDate(OtherMonthDay).TotalOfCluesFound);
-        Assert.Equal(record != "preferences" || fault != "folder", Preferences.Save());
-        if (record is "month" or "status" or "preferences" && fault != "empty user id")
+        Assert.True(Preferences.Save());
+        if (record is "month" or "status" or "preferences" or "achievements" && fault != "empty user id")
         {
             Assert.Contains(log.Messages, m => m.Contains(damaged, StringComparison.Ordinal));
             Assert.Equal(fault != "folder", File.Exists(damaged + ".corrupt"));
+            Assert.Equal(fault == "folder", Directory.Exists(damaged + ".corrupt"));
         }
     }
 
@@ -128,6 +163,19 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         Assert.Contains(IdentityManager.userId, File.ReadAllText(Path.Combine(scene.Host.DataPath, Preferences.FileName)));
     }
 
+    /// <summary>
+    /// The last level paid of the kind: as the achievements hold it, or, when a folder that cannot be written kept
+    /// their definitions from loading this run, as the states file on disk still holds it.
+    /// </summary>
+    private static int LevelAwarded(BoardScene scene, AchievementType type)
+    {
+        if (AchievementManager.Instance.GetAchievementByType(type) is { } achievement)
+            return achievement.State.LastLevelAwarded;
+        string file = Path.Combine(scene.Host.DataPath, "userAchievementData.json");
+        var states = Tessaly.Engine.Storage.RecordJson.FromJson<UserAchievementsData>(File.ReadAllText(file)).AchievementStates;
+        return states.Single(s => s.AchievementType == type).LastLevelAwarded;
+    }
+
     /// <summary>Damages the record file in the folder and returns its path.</summary>
     private static string Damage(string folder, string record, string fault)
     {
@@ -136,6 +184,7 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
             "month" => Path.Combine(folder, Path.GetFileName(DailyPuzzlesProgress.FilenameForYearMonth(Today.Year, Today.Month))),
             "status" => Path.Combine(folder, "dailyStatus.json"),
             "preferences" => Path.Combine(folder, Preferences.FileName),
+            "achievements" => Path.Combine(folder, "userAchievementData.json"),
             "cache" => Path.Combine(folder, PuzzleManager.CACHE_FOLDER_NAME, "cache_" + Today.ToString("yyyy-dd-M", System.Globalization.CultureInfo.InvariantCulture)),
             _ => "",
         };
@@ -181,7 +230,7 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
     }
 
     /// <summary>One part of the record holds a value of the wrong type: the completed day's slot, the earlier month's
-    /// unlocked mask, the coins key.</summary>
+    /// unlocked mask, the coins key, the claimed level.</summary>
     private static string WrongTyped(string record, string text)
     {
         string damaged = record switch
@@ -189,6 +238,7 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
             "month" => ReplaceSlot(text, CompletedDay.Day - 1, """{"_totalTime":"slow","clueValues":[1,2],"loopValues":"x"}"""),
             "status" => Regex.Replace(text, "\"dailyUnlocked\":\\[(-?\\d+),(-?\\d+)\\]", "\"dailyUnlocked\":[$1,\"x\"]"),
             "preferences" => text.Replace($"\"CurrentCoins\":{{\"int\":{Coins}}}", $"\"CurrentCoins\":{{\"int\":\"{Coins}\"}}", StringComparison.Ordinal),
+            "achievements" => Regex.Replace(text, "\"LastLevelAwarded\":1", "\"LastLevelAwarded\":\"one\""),
             _ => text,
         };
         Assert.NotEqual(text, damaged);
@@ -221,6 +271,7 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         string folder = Directory.CreateTempSubdirectory("tessaly-played-").FullName;
         _played = null;
         string userId = "";
+        var claimed = default(AchievementType);
         void Play(DateTime day, int words)
         {
             using var scene = Start(day, copyFrom: folder);
@@ -232,16 +283,23 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
                 string id = userId;
                 Assert.True(scene.RunUntilPosted(() => server.Api.FetchUserAsync(id).GetAwaiter().GetResult().Text("statsData")
                     .Contains("\"totalSolves\":1", StringComparison.Ordinal)), "the completion reaches the backend");
+                var achievements = AchievementManager.Instance;
+                var claimable = achievements.GetAchievements(false).First(a => a.ClaimableLevelCompletion());
+                claimed = claimable.GetAchievementType();
+                int before = scene.Controller.coinMgr!.CurrentCoins;
+                achievements.ClaimLevelUp(claimed);
+                Assert.True(scene.RunUntilPosted(() => scene.Controller.coinMgr.CurrentCoins > before), "the claim is paid");
             }
             scene.Host.Quit();
             CopyFolder(scene.Host.DataPath, folder);
         }
         Play(CompletedDay, int.MaxValue);
         Play(OtherMonthDay, 5);
-        var reply = await server.Api.ChangeCoinsAsync(userId, "35");
+        int coins = (await server.Api.FetchUserAsync(userId)).Coins;
+        var reply = await server.Api.ChangeCoinsAsync(userId, (Coins - coins).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(reply.Status == 200, reply.Body);
         Play(Today, 3);
-        _played = new PlayedFolder(server, folder, userId);
+        _played = new PlayedFolder(server, folder, userId, claimed);
         return _played;
     }
 
@@ -255,5 +313,5 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         }
     }
 
-    private sealed record PlayedFolder(BackendServer Server, string Folder, string UserId);
+    private sealed record PlayedFolder(BackendServer Server, string Folder, string UserId, AchievementType Claimed);
 }

@@ -71,14 +71,14 @@ public class UserAchievementsDataManager : SingletonBase<UserAchievementsDataMan
     }
 
     /// <summary>
-    /// Reads the file; a missing or unreadable one gives one fresh state per definition. Every defined kind
+    /// Reads the file (or its last good copy, see <see cref="RecordFile"/>); a missing or unreadable one gives one
+    /// fresh state per definition, and a damaged one without a copy keeps every state that still reads. Every defined kind
     /// without a state then gets a fresh one; states of kinds no longer defined are kept.
     /// </summary>
     public void LoadDataFromDisk()
     {
         var definitions = AchievementDefinitionsConfigLoader.Instance.GetDefinitions();
-        _userAchievementsData = RecordFile.Load(Filename(), (text, _) => RecordJson.FromJson<UserAchievementsData>(text), RECORD_NAME)
-            ?? new UserAchievementsData();
+        _userAchievementsData = RecordFile.Load(Filename(), ParseStates, RECORD_NAME) ?? new UserAchievementsData();
         _userAchievementsData.AchievementStates ??= [];
         _userAchievementsData.AchievementStates.RemoveAll(state => state is null);
         AddMissingStates(definitions);
@@ -166,14 +166,7 @@ public class UserAchievementsDataManager : SingletonBase<UserAchievementsDataMan
 
     public void DeleteDataFromDisk()
     {
-        try
-        {
-            File.Delete(Filename());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not delete the achievement states file: " + ex.Message);
-        }
+        RecordFile.Delete(Filename(), RECORD_NAME);
     }
 
     /// <summary>The record as one line of JSON.</summary>
@@ -209,6 +202,33 @@ public class UserAchievementsDataManager : SingletonBase<UserAchievementsDataMan
             else if (remoteState.IsFurtherAlongThan(local))
                 local.CopyProgressFrom(remoteState);
         }
+    }
+
+    /// <summary>
+    /// The states of a states file, keeping each one that reads: a state that does not (a value of the wrong type)
+    /// and the states after a break in the text are left out and noted in <paramref name="problems"/>.
+    /// </summary>
+    /// <exception cref="RecordJsonException">The text holds no list of states.</exception>
+    private static UserAchievementsData ParseStates(string text, RecordReadProblems problems)
+    {
+        var read = SalvagedObject.Read(text, problems);
+        if (read.Items(nameof(UserAchievementsData.AchievementStates)) is not { } items)
+            throw new RecordJsonException("the file holds no list of achievement states");
+        var data = new UserAchievementsData();
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].ValueKind == System.Text.Json.JsonValueKind.Null)
+                continue;
+            try
+            {
+                data.AchievementStates.Add(RecordJson.FromJson<AchievementStateBase>(items[i]));
+            }
+            catch (RecordJsonException ex)
+            {
+                problems.Add($"state {i + 1} does not read ({ex.Message})");
+            }
+        }
+        return data;
     }
 
     private void AddMissingStates(List<AchievementDefinition> definitions)

@@ -96,14 +96,7 @@ public class BonusPuzzlesProgress
 
     public void DeleteAllProgress()
     {
-        try
-        {
-            File.Delete(FilenameForBonusProgress());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not delete the bonus progress file: " + ex.Message);
-        }
+        RecordFile.Delete(FilenameForBonusProgress(), RECORD_NAME);
     }
 
     public void ResetRecentProgress() => _recentProgress = new RecentBonusPuzzleProgress();

@@ -63,14 +63,7 @@ public partial class BonusPuzzlesStatus
 
     public void DeleteLocalStatusData()
     {
-        try
-        {
-            File.Delete(FilenameForStatusData());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not delete the bonus status file: " + ex.Message);
-        }
+        RecordFile.Delete(FilenameForStatusData(), RECORD_NAME);
     }
 
     /// <summary>Merges the user records that <paramref name="client"/> fetches from now on (instead of another

@@ -147,14 +147,7 @@ public partial class StatsManager : Component, IStatsRecordOwner
 
     public void DeleteStatsData()
     {
-        try
-        {
-            File.Delete(FilenameForStatsData());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not delete the stats file: {ex.Message}");
-        }
+        RecordFile.Delete(FilenameForStatsData(), "stats");
     }
 
     /// <summary>Loaded when the manager wakes, so queries made before its first frame already see the stored stats.</summary>

@@ -86,6 +86,8 @@ public class PrivacyManager : Component
     {
         field = value;
         LocalStorageManager.SetString(key, value ? TRUE_VALUE : FALSE_VALUE);
+        // The player's privacy answer is written at once, not with the other preferences a second later.
+        LocalStorageManager.Save();
         changed?.Invoke(value);
     }
 }

@@ -42,13 +42,26 @@ public partial class StartupManager
         OnAfterIosLandscape();
     }
 
-    /// <summary>Step 8: fetched or not, start-up goes on.</summary>
+    /// <summary>
+    /// Step 8: fetched or not, start-up goes on. A completion whose steps the last run did not get to (it ended
+    /// during the last word's zoom) has them run first, and its records are uploaded once the record is fetched.
+    /// </summary>
     private void OnAfterIosLandscape()
     {
+        bool upload = CompletionFollowUp.RunLocalSteps();
         if (_gameController!.vxApiMgr.Alive() is { } api)
-            api.FetchUserRecord(ProceedToLoadingProgressScene, ProceedToLoadingProgressScene);
+        {
+            api.FetchUserRecord(() =>
+            {
+                if (upload)
+                    api.UpdateUserData(null, null);
+                ProceedToLoadingProgressScene();
+            }, ProceedToLoadingProgressScene);
+        }
         else
+        {
             ProceedToLoadingProgressScene();
+        }
     }
 
     /// <summary>Step 9: the loading scene; a day asked for on the command line opens in the play scene instead.</summary>

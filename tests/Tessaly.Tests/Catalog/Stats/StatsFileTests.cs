@@ -41,22 +41,26 @@ public sealed class StatsFileTests
         Assert.Equal(75, stats.GetSecondsForBestSolve(1));
     }
 
-    [Fact]
-    public void AFileThatDoesNotParseIsKeptAsideAndTheStatsStartEmpty()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFileThatDoesNotParseIsKeptAsideAndTheStatsComeFromTheLastGoodCopyOrStartEmpty(bool lastGood)
     {
         using var run = new StatsRun(March1);
         run.SolveDaily(90);
         File.WriteAllText(run.StatsFile, "{\"totalSolves\":");
+        if (!lastGood)
+            File.Delete(run.StatsFile + RecordFile.LastGoodSuffix);
         using var log = Log.Capture();
 
         var stats = run.Restart();
 
-        Assert.True(stats.HasSolvedZeroPuzzles());
-        Assert.Equal(0, stats.GetStreakLength());
+        Assert.Equal(!lastGood, stats.HasSolvedZeroPuzzles());
+        Assert.Equal(lastGood ? 1 : 0, stats.GetStreakLength());
         Assert.True(File.Exists(run.StatsFile + ".corrupt"));
         Assert.True(log.Contains("does not parse"));
         run.SolveDaily(10);
-        Assert.Equal(1, RecordJson.FromJson<StatsData>(File.ReadAllText(run.StatsFile)).totalSolves);
+        Assert.Equal(lastGood ? 2 : 1, RecordJson.FromJson<StatsData>(File.ReadAllText(run.StatsFile)).totalSolves);
     }
 
     [Fact]

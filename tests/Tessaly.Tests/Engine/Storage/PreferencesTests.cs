@@ -47,6 +47,74 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(File.ReadAllText(PreferenceFile), File.ReadAllText(LastGood));
     }
 
+    /// <summary>
+    /// The host's frames write the changes once they have waited about a second since the first frame that saw
+    /// them, on a worker thread: a burst of changes is one write, and a setting put back as it was is no change.
+    /// </summary>
+    [Fact]
+    public void ChangesAreWrittenAboutASecondAfterTheFirstFrameSawThemAndABurstIsOneWrite()
+    {
+        Preferences.SetInt("coins", 1);
+        Preferences.Save();
+        Preferences.SetInt("coins", 2);
+        Preferences.SetString("sound", "Off");
+
+        Preferences.WriteWhenDue(10.0);
+        Preferences.WriteWhenDue(10.5);
+        Preferences.SetInt("coins", 3);
+        Preferences.WriteWhenDue(10.9);
+        Preferences.WaitForWrites();
+        Assert.Contains("{\"int\":1}", File.ReadAllText(PreferenceFile));
+
+        Preferences.WriteWhenDue(11.0);
+        Preferences.WaitForWrites();
+        Preferences.Reload();
+        Assert.Equal((3, "Off"), (Preferences.GetInt("coins", 0), Preferences.GetString("sound", "")));
+        Assert.Equal(File.ReadAllText(PreferenceFile), File.ReadAllText(LastGood));
+
+        long written = File.GetLastWriteTimeUtc(PreferenceFile).Ticks;
+        Preferences.SetInt("coins", 3);
+        Preferences.WriteWhenDue(20.0);
+        Preferences.WriteWhenDue(30.0);
+        Preferences.WaitForWrites();
+        Assert.Equal(written, File.GetLastWriteTimeUtc(PreferenceFile).Ticks);
+    }
+
+    [Fact]
+    public void AWriteFromTheFramesThatFailsIsLoggedAndTheNextFramesTryAgain()
+    {
+        Preferences.SetInt("coins", 5);
+        using var log = Log.Capture();
+        using (WriteFault.FullDisk())
+        {
+            Preferences.WriteWhenDue(0.0);
+            Preferences.WriteWhenDue(1.0);
+            Preferences.WaitForWrites();
+        }
+        Assert.False(File.Exists(PreferenceFile));
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("No space left", StringComparison.Ordinal));
+
+        Preferences.WriteWhenDue(2.0);
+        Preferences.WriteWhenDue(3.0);
+        Preferences.WaitForWrites();
+        Preferences.Reload();
+        Assert.Equal(5, Preferences.GetInt("coins", 0));
+    }
+
+    [Fact]
+    public void ABackgroundWriteSkipsADataFolderThatIsGoneAndDoesNotMakeItAgain()
+    {
+        Preferences.SetInt("coins", 5);
+        Directory.Delete(_data.Path, recursive: true);
+
+        Preferences.WriteWhenDue(0.0);
+        Preferences.WriteWhenDue(1.0);
+        Preferences.WaitForWrites();
+
+        Assert.False(Directory.Exists(_data.Path));
+        Assert.Equal(5, Preferences.GetInt("coins", 0));
+    }
+
     [Fact]
     public void HasKeyDeleteKeyAndDeleteAll()
     {
@@ -110,8 +178,6 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(85, Preferences.GetInt("CurrentCoins", 0));
         Assert.Equal("Off", Preferences.GetString("SoundToggle", "On"));
 
-        if (damage == "folder")
-            Directory.Delete(PreferenceFile, recursive: true);
         Assert.True(Preferences.Save());
         Assert.Equal(good, File.ReadAllText(PreferenceFile));
     }

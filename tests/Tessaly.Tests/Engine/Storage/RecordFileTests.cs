@@ -64,8 +64,86 @@ public sealed class RecordFileTests : IDisposable
         Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
     }
 
+    /// <summary>
+    /// Each way a disk or a crash damages a record file, with its last good copy beside it and without: the copy
+    /// gives the whole record and is written back as the file; without it only what parses is kept. The damaged
+    /// file is kept aside either way.
+    /// </summary>
+    [Theory]
+    [InlineData("truncated", true, new[] { 1, 2, 3, 4 })]
+    [InlineData("truncated", false, new[] { 1, 2 })]
+    [InlineData("zero-filled", true, new[] { 1, 2, 3, 4 })]
+    [InlineData("zero-filled", false, null)]
+    [InlineData("empty", true, new[] { 1, 2, 3, 4 })]
+    [InlineData("empty", false, null)]
+    [InlineData("not json", true, new[] { 1, 2, 3, 4 })]
+    [InlineData("not json", false, null)]
+    [InlineData("folder", true, new[] { 1, 2, 3, 4 })]
+    [InlineData("folder", false, null)]
+    [InlineData("last good copy damaged too", true, new[] { 1, 2 })]
+    public void ADamagedFileComesBackFromItsLastGoodCopyOrKeepsWhatParses(string damage, bool lastGood, int[]? days)
+    {
+        string file = Path("stats.json");
+        const string good = """{"days":[1,2,3,4]}""";
+        Assert.True(RecordFile.Save(file, good, "test"));
+        Assert.Equal(good, File.ReadAllText(file + RecordFile.LastGoodSuffix));
+        switch (damage)
+        {
+            case "truncated" or "last good copy damaged too":
+                File.WriteAllText(file, good[..13]);
+                break;
+            case "zero-filled":
+                File.WriteAllBytes(file, new byte[good.Length]);
+                break;
+            case "empty":
+                File.WriteAllBytes(file, []);
+                break;
+            case "not json":
+                File.WriteAllText(file, "days: 1, 2, 3, 4");
+                break;
+            case "folder":
+                File.Delete(file);
+                Directory.CreateDirectory(file);
+                break;
+        }
+        if (damage == "last good copy damaged too")
+            File.WriteAllText(file + RecordFile.LastGoodSuffix, "\0\0\0");
+        else if (!lastGood)
+            File.Delete(file + RecordFile.LastGoodSuffix);
+        using var log = Log.Capture();
+
+        var read = RecordFile.Load(file, Parse, "test");
+
+        Assert.Equal(days, read?.Days.ToArray());
+        Assert.True(File.Exists(file + ".corrupt") || Directory.Exists(file + ".corrupt"), "the damaged file is kept aside");
+        Assert.Contains(log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(file, StringComparison.Ordinal));
+        if (lastGood && damage != "last good copy damaged too")
+        {
+            Assert.Equal(good, File.ReadAllText(file));
+            Assert.Contains(log.Entries, e => e.Message.Contains("last good copy", StringComparison.Ordinal));
+        }
+    }
+
     [Fact]
-    public void AFileThatCannotBeReadIsNeverWrittenOverUntilItHasGone()
+    public void TheLastGoodCopyIsWrittenOnlyAfterTheFileAndAFailedWriteLeavesBothAsTheyWere()
+    {
+        string file = Path("stats.json");
+        Assert.True(RecordFile.Save(file, "one", "test"));
+        using (new WriteFault(target => target.EndsWith(RecordFile.LastGoodSuffix, StringComparison.Ordinal) ? new IOException("No space left on device") : null))
+            Assert.True(RecordFile.Save(file, "two", "test"));
+        Assert.Equal(("two", "one"), (File.ReadAllText(file), File.ReadAllText(file + RecordFile.LastGoodSuffix)));
+
+        using (new WriteFault(target => target == file ? new IOException("No space left on device") : null))
+            Assert.False(RecordFile.Save(file, "three", "test"));
+        Assert.Equal(("two", "one"), (File.ReadAllText(file), File.ReadAllText(file + RecordFile.LastGoodSuffix)));
+
+        Assert.True(RecordFile.Delete(file, "test"));
+        Assert.False(File.Exists(file) || File.Exists(file + RecordFile.LastGoodSuffix));
+        Assert.Null(RecordFile.Load(file, Parse, "test"));
+    }
+
+    [Fact]
+    public void AFolderInAFilesPlaceIsMovedAsideWholeAndTheFileIsWrittenAgain()
     {
         string file = Path("stats.json");
         Directory.CreateDirectory(file);
@@ -73,10 +151,39 @@ public sealed class RecordFileTests : IDisposable
         using var log = Log.Capture();
 
         Assert.Null(RecordFile.Load(file, Parse, "test"));
-        Assert.False(RecordFile.Save(file, "{}", "test"));
+        Assert.Equal("kept", File.ReadAllText(System.IO.Path.Combine(file + ".corrupt", "inside.txt")));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(file + ".corrupt", StringComparison.Ordinal));
 
-        Assert.Equal("kept", File.ReadAllText(System.IO.Path.Combine(file, "inside.txt")));
-        Directory.Delete(file, recursive: true);
+        Assert.True(RecordFile.Save(file, """{"days":[4]}""", "test"));
+        Assert.Equal([4], RecordFile.Load(file, Parse, "test")!.Days);
+    }
+
+    [SkippableFact]
+    public void AFileThatCannotBeReadNorMovedAsideIsNeverWrittenOverUntilItHasGone()
+    {
+        Skip.If(OperatingSystem.IsWindows() || Environment.UserName == "root", "needs a folder its owner cannot write");
+        if (!OperatingSystem.IsWindows())
+            CheckUnmovable();
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private void CheckUnmovable()
+    {
+        string folder = Path("locked");
+        string file = System.IO.Path.Combine(folder, "stats.json");
+        Directory.CreateDirectory(file);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            Assert.Null(RecordFile.Load(file, Parse, "test"));
+            Assert.True(RecordFile.IsUnreadable(file));
+            Assert.False(RecordFile.Save(file, "{}", "test"));
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, AtomicFile.OwnerOnlyFolder);
+        }
+        Directory.Delete(file);
         Assert.True(RecordFile.Save(file, "{}", "test"));
     }
 

@@ -22,7 +22,7 @@ namespace Tessaly.Desktop.Demo;
 /// outlines, an achievement level claimed, a sign-in with a new social account from the login scene (its session
 /// kept), and the first home-screen announcement dismissed; quitting schedules the reminders. With the argument
 /// "read" nothing is played: the game starts on the same data folder, waits for the backend's copy of the records to
-/// be merged, and quits. Either way it prints what the records hold, one "records-check kept ..." line per kind, and
+/// come in and be merged, and quits. Either way it prints what the records hold, one "records-check kept ..." line per kind, and
 /// "records-check done" last, so a relaunch can be compared with the session that wrote them.
 /// </summary>
 internal sealed class RecordsCheckScene : Component
@@ -77,12 +77,15 @@ internal sealed class RecordsCheckScene : Component
             Finish(controller);
     }
 
-    /// <summary>The relaunch: once the play scene shows and the fetched records have had time to merge, report.</summary>
+    /// <summary>The relaunch: once the play scene shows and the backend's copy of the records has come in and had a
+    /// moment to merge, report.</summary>
     private bool Read(GameController controller)
     {
         if (_step == 0 && PlayScene(controller) is not null)
             Next();
-        return _step == 1 && Waited > 3f;
+        if (_step == 1 && controller.vxApiMgr is { } api && api.UserRecordLastFetchedAt != DateTime.MinValue)
+            Next();
+        return _step == 2 && Waited > 1f;
     }
 
     /// <summary>One step of the session per call; true once it has come to its end.</summary>

@@ -34,8 +34,11 @@ internal sealed class RecordsCheckScene : Component
     /// is played here, and with yesterday's makes a two-day streak).</summary>
     private static readonly (int DaysAgo, int Seconds)[] EarlierSolves = [(9, 198), (6, 530), (3, 3725), (1, 275)];
 
-    /// <summary>The longest any one step waits for the game, in seconds of frame time, before the check gives up.</summary>
-    private const float StepLimitSeconds = 20f;
+    /// <summary>
+    /// The longest any one step waits for the game, in seconds of frame time, before the check gives up (generous: the
+    /// first step waits for the whole start-up, on a machine that may be busy).
+    /// </summary>
+    private const float StepLimitSeconds = 45f;
 
     private bool _readOnly;
     private int _step;

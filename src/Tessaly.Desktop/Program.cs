@@ -15,6 +15,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // First, so that every report of a run says which build it came from.
+        Log.Info($"Tessaly build: {BuildKind.Current}");
         BackendConnection? backend = StartBackendBesideWindow(args);
         int code = DesktopApp.Run(args, (host, gameArgs) => backend = Boot(host, gameArgs, backend));
         backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();

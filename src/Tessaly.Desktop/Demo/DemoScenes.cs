@@ -34,5 +34,6 @@ internal static class DemoScenes
             ["bonus-check"] = BonusCheckScene.Boot,
             ["login-check"] = LoginCheckScene.Boot,
             ["featured-check"] = FeaturedCheckScene.Boot,
+            ["records-check"] = RecordsCheckScene.Boot,
         };
 }

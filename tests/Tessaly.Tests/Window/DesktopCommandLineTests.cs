@@ -1,3 +1,5 @@
+using Tessaly.Desktop;
+
 namespace Tessaly.Tests.Window;
 
 /// <summary>The executable's answers that come before any window opens: safe to run anywhere.</summary>
@@ -27,5 +29,18 @@ public sealed class DesktopCommandLineTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(option == "--demo" ? "No demo scene" : option, run.Errors);
+    }
+
+    [Fact]
+    public async Task TheFirstLineOfTheLogNamesTheBuild()
+    {
+        var run = await DesktopProcess.RunAsync(["--demo", "no-such-scene"]);
+
+        string first = run.Errors.Split('\n')[0].TrimEnd('\r');
+        // Beside the tests runs the JIT build; another build named by the launcher's variable names its own.
+        string[] expected = string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DesktopProcess.ExecutableVariable))
+            ? [BuildKind.Jit]
+            : [BuildKind.Jit, BuildKind.ReadyToRun, BuildKind.Native];
+        Assert.Contains(first, expected.Select(kind => "[Info] Tessaly build: " + kind));
     }
 }

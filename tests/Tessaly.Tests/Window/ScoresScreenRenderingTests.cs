@@ -89,7 +89,7 @@ public sealed class ScoresScreenRenderingTests
     }
 
     /// <summary>Each part a check scene reports ("PREFIX NAME x y width height"), by name; the last report wins.</summary>
-    private static Dictionary<string, Rect> Reported(WindowCheck.Shot shot, string prefix) => shot.Words(prefix)
+    internal static Dictionary<string, Rect> Reported(WindowCheck.Shot shot, string prefix) => shot.Words(prefix)
         .Where(words => words.Length == 5)
         .GroupBy(words => words[0])
         .ToDictionary(g => g.Key, g => WindowCheck.Box(WindowCheck.Shot.Numbers(g.Last()[1..])));

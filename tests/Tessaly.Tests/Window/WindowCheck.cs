@@ -30,23 +30,35 @@ internal static class WindowCheck
         try
         {
             prepare?.Invoke(folder);
-            string file = Path.Combine(folder, "shot.png");
-            var run = await DesktopProcess.RunAsync(
-                [.. args(folder), "--size", size, "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture)],
-                env =>
-                {
-                    if (ownDataFolder)
-                        env[DataFolder.EnvironmentVariable] = folder;
-                    foreach (var (name, value) in environment ?? new Dictionary<string, string>())
-                        env[name] = value;
-                });
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-            return new Shot(PngImage.Read(await File.ReadAllBytesAsync(file)), run.Output + "\n" + run.Errors);
+            return await RunInAsync(folder, args(folder), size, frames, ownDataFolder, environment);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Runs the executable with <paramref name="args"/> then "--size SIZE --screenshot FILE --frames N", with
+    /// <paramref name="folder"/> as its data folder (unless <paramref name="dataFolder"/> is false) and the screenshot
+    /// in it and <paramref name="environment"/> added to its environment; the folder is left as the run leaves it.
+    /// Asserts the run exits cleanly.
+    /// </summary>
+    public static async Task<Shot> RunInAsync(string folder, IEnumerable<string> args, string size, int frames, bool dataFolder = true,
+        IReadOnlyDictionary<string, string>? environment = null)
+    {
+        string file = Path.Combine(folder, "shot.png");
+        var run = await DesktopProcess.RunAsync(
+            [.. args, "--size", size, "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture)],
+            env =>
+            {
+                if (dataFolder)
+                    env[DataFolder.EnvironmentVariable] = folder;
+                foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+                    env[name] = value;
+            });
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        return new Shot(PngImage.Read(await File.ReadAllBytesAsync(file)), run.Output + "\n" + run.Errors);
     }
 
     /// <summary>Runs a --demo scene with its own arguments.</summary>

@@ -10,12 +10,7 @@ public partial class HomeSceneMediator
     /// <summary>Room under the landscape columns for the navigation bar.</summary>
     private const float LandscapeBarRoom = NavigationBarBuilder.BAR_HEIGHT + 30f;
 
-    /// <summary>
-    /// Whether the screen takes its landscape layout: with the landscape setting on, and also in a window that is
-    /// wider than tall with the setting still off (a desktop window opened landscape), where the portrait column
-    /// would have to squeeze into the short height.
-    /// </summary>
-    private static bool LandscapeLayout => ShellSettings.LandscapeEnabled || Screen.Orientation.IsLandscape();
+    private static bool LandscapeLayout => WideLayout;
 
     /// <summary>
     /// The landscape layout: the centred landscape bar instead of the one across the screen, today's blocks in the

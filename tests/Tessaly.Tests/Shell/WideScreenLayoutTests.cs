@@ -25,11 +25,4 @@ public sealed class WideScreenLayoutTests
         if (scale > WideScreenLayout.MIN_SCALE)
             Assert.True(tallest * fit.Scale <= WideScreenLayout.Room(new Vector2(width, height)) + 0.01f);
     }
-
-    [Theory]
-    [InlineData(2160f, 1215f, true)]
-    [InlineData(1080f, 2160f, false)]
-    [InlineData(1080f, 1080f, false)]
-    public void OnlyAScreenWiderThanTallIsWide(float width, float height, bool wide) =>
-        Assert.Equal(wide, WideScreenLayout.IsWide(new Vector2(width, height)));
 }

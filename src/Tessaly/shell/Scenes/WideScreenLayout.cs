@@ -7,7 +7,7 @@ public readonly record struct WideColumns(float Top, float Scale);
 
 /// <summary>
 /// The browsing screens' arrangement in a window wider than tall: the portrait column of cards is split into two
-/// columns side by side, the left one centred on the first quarter of the screen and the right one on the third,
+/// columns side by side, the left one centred on the first quarter of the screen and the right one on the third quarter,
 /// both starting under the banner. When the taller column does not fit between the banner and the navigation bar
 /// (a very wide window is only 1080 units tall), both are scaled down by the same amount so the cards keep one
 /// size; they are never drawn smaller than <see cref="MIN_SCALE"/> or wider than half the screen.
@@ -27,9 +27,6 @@ public static class WideScreenLayout
     public const float SIDE_MARGIN = 30f;
 
     public const float MIN_SCALE = 0.6f;
-
-    /// <summary>Whether a screen of this visible size takes the side-by-side arrangement.</summary>
-    public static bool IsWide(Vector2 visible) => visible.X > visible.Y;
 
     /// <summary>The height between the banner and the bar that the columns have.</summary>
     public static float Room(Vector2 visible) => visible.Y - TOP - BOTTOM;

@@ -83,6 +83,7 @@ internal sealed class FeaturedCheckScene : SceneSwitchCheck
         {
             Print("panel", camera, panel.GetComponent<UIWidget>());
             Print("panel-tile", camera, panel.CurrentFeaturePuzzleGroup?.Tiles.FirstOrDefault()?.GetComponent<UIWidget>());
+            Print("panel-description", camera, panel.CurrentFeaturePuzzleGroup?.Description);
         }
         if (controller.sysMessageWinMgr?.SysMsgCamera is not { } layer)
             return;

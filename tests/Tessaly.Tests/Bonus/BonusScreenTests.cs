@@ -1,6 +1,7 @@
 using Components.Bonus;
 using Managers;
 using Mediators;
+using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
@@ -196,6 +197,42 @@ public sealed class BonusScreenTests
         var title = top.Title!.GetWorldRect();
         Assert.True(disc.XMax <= title.X, $"the badge {disc} runs into the title {title}");
         Assert.Equal("25%", top.DisBadgeImage.label!.Text);
+    }
+
+    /// <summary>
+    /// A window wider than tall shows the collections two abreast under the header, with the toggle in the
+    /// header row clear of the title and the coins; the first row's tiles lie inside the list, and a tap on
+    /// a tile in the second column still opens it. Portrait windows keep one column under the toggle.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920, 1)]
+    [InlineData(1536, 2048, 1)]
+    [InlineData(1280, 720, 2)]
+    [InlineData(960, 540, 2)]
+    [InlineData(1080, 540, 2)]
+    public void AWideWindowShowsTheCollectionsTwoAbreastUnderTheHeader(int width, int height, int columns)
+    {
+        using var game = new BonusGame(width: width, height: height);
+        game.Bonus.UnlockCollection("night_sky");
+        game.Open();
+        Rect In(Component part) => part.GetComponent<UIWidget>()!.GetWorldRect();
+
+        Assert.Equal(columns, game.Screen.CollectionTable!.Columns);
+        var toggle = In(game.Screen.ShowAllToggleButton!);
+        var title = In(game.Screen.PanelTitleLabel!);
+        var coins = In(game.Screen.CoinStoreButton!);
+        var list = game.Screen.scrollView!.Panel.GetWorldRect();
+        Assert.False(toggle.Overlaps(title) || toggle.Overlaps(coins), $"the toggle {toggle} overlaps the title {title} or the coins {coins}");
+        Assert.True(list.YMax <= Math.Min(toggle.Y, title.Y) + 0.5f, $"the list {list} reaches into the header");
+        var tiles = game.CollectionTiles;
+        var first = In(tiles[0]);
+        var second = In(tiles[1]);
+        Assert.True((columns == 2) == (second.Center.X > first.XMax && Math.Abs(second.Y - first.Y) < 1f), $"the second tile {second} against the first {first}");
+        foreach (var tile in columns == 2 ? new[] { first, second } : [])
+            Assert.True(tile.X >= list.X - 10f && tile.XMax <= list.XMax + 10f && tile.YMax <= list.YMax + 10f, $"the tile {tile} leaves the list {list}");
+
+        game.TapTile(tiles[1]);
+        Assert.True(game.SpendWindowOpen || game.Title != BonusSceneMediator.TITLE_ALL_PUZZLES, "a tap on the second tile opened nothing");
     }
 
     [Fact]

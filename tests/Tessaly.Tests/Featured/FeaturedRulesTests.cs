@@ -46,6 +46,22 @@ public sealed class FeaturedRulesTests
     public void ABlocksTilesTakeTheCustomSizeWithRoomAroundElseTheirOwn(int custom, bool tall, int tile, int cell) =>
         Assert.Equal((tile, cell), FeaturedRules.GroupSizes(custom, tall));
 
+    /// <summary>
+    /// Tiles keep their size where the area holds them; a short area (the home panel in a window wider than tall)
+    /// or a narrow one shrinks them so every row stays inside; an area not yet measured keeps the size.
+    /// </summary>
+    [Theory]
+    [InlineData(163, 3, 880f, 215f, 163)]
+    [InlineData(163, 5, 880f, 215f, 163)]
+    [InlineData(163, 5, 700f, 215f, 140)]
+    [InlineData(129, 7, 880f, 358f, 129)]
+    [InlineData(129, 7, 880f, 215f, 107)]
+    [InlineData(163, 3, 880f, 84f, 84)]
+    [InlineData(163, 3, 0f, 0f, 163)]
+    [InlineData(163, 0, 880f, 215f, 163)]
+    public void TilesShrinkToFitTheirAreaAndNeverGrow(int cell, int count, float width, float height, int fitted) =>
+        Assert.Equal(fitted, FeaturedRules.FitCell(cell, count, width, height));
+
     /// <summary>The server's dates read the same in every culture; a date that does not read is logged and its tile skipped.</summary>
     [Theory]
     [InlineData("en-US")]

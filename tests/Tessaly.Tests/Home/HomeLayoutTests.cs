@@ -5,7 +5,7 @@ using Tessaly.Engine.UI;
 
 namespace Tessaly.Tests.Home;
 
-/// <summary>The home screen in a window that is wider than tall: its blocks stand apart, above the landscape bar.</summary>
+/// <summary>The home screen in a window that is wider than tall: its blocks stand apart, above a bar across the screen.</summary>
 [Collection("Serial")]
 public sealed class HomeLayoutTests
 {
@@ -18,7 +18,7 @@ public sealed class HomeLayoutTests
     [InlineData(960, 540, true, 0)]
     [InlineData(960, 540, false, 3)]
     [InlineData(1080, 540, false, 3)]
-    public void AWindowThatStartsLandscapeKeepsTheBlocksApartAboveTheLandscapeBar(int width, int height, bool landscapeSetting, int streakDays)
+    public void AWindowThatStartsLandscapeKeepsTheBlocksApartAboveABarAcrossTheScreen(int width, int height, bool landscapeSetting, int streakDays)
     {
         using var game = new HomeGame(host =>
         {
@@ -30,8 +30,8 @@ public sealed class HomeLayoutTests
         var home = game.OpenHome();
         game.Game.StepSeconds(2f);
 
-        Assert.True(home.NavBarLandscape!.ActiveInHierarchy, "the landscape bar shows");
-        Assert.False(home.NavBarPortrait!.ActiveInHierarchy, "the portrait bar is hidden");
+        Assert.Equal(landscapeSetting, home.NavBarLandscape!.ActiveInHierarchy);
+        Assert.NotEqual(landscapeSetting, home.NavBarPortrait!.ActiveInHierarchy);
         var root = home.uiRoot!;
         Rect In(Component part) => part.GetComponent<UIWidget>()!.GetRectIn(root.GameObject);
         var today = In(home.TodayBlock!);
@@ -39,6 +39,10 @@ public sealed class HomeLayoutTests
         var logo = streakDays > 0 ? In(home.StreakComponentBlock!) : In(home.VXLogoBlock!.GetComponent<UIWidget>()!);
         Assert.Equal(streakDays > 0, home.StreakComponentBlock!.Show);
         var bar = In(home.NavBarControl!);
+        Assert.Equal(root.VisibleRect.Width, bar.Width, 1f);
+        var signIn = In(home.LoggedInComponent!);
+        var addCoin = In(home.AddCoin!);
+        Assert.False(logo.Overlaps(signIn) || logo.Overlaps(addCoin), $"the band {logo} overlaps the sign-in button {signIn} or the coins {addCoin}");
         Assert.False(today.Overlaps(featured), $"today's block {today} overlaps the featured sets {featured}");
         Assert.False(logo.Overlaps(featured) || logo.Overlaps(today), $"the games banner {logo} overlaps {today} or {featured}");
         Assert.True(featured.Y >= bar.YMax && logo.Y >= bar.YMax, $"the featured sets {featured} or the banner {logo} overlap the bar {bar}");

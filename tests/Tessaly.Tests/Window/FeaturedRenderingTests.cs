@@ -65,6 +65,30 @@ public sealed class FeaturedRenderingTests
         Assert.Contains(shot.Words("featured-check spend-text"), words => string.Join(' ', words).Contains("Coins, Get the", StringComparison.Ordinal));
     }
 
+    /// <summary>
+    /// The home panel in a window wider than tall: the set's tiles lie inside the panel, under its description,
+    /// and the panel ends above the bar.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    public async Task InAWideWindowThePanelsTilesLieUnderItsDescriptionInsideThePanel(int width, int height)
+    {
+        var shot = await WindowCheck.DemoAsync("featured-check", ["panel"], $"{width}x{height}", 150);
+        var png = shot.Png;
+        var parts = Reported(shot);
+
+        var panel = parts["panel"];
+        var tile = parts["panel-tile"];
+        var description = parts["panel-description"];
+        Assert.True(tile.X > panel.X && tile.XMax < panel.XMax && tile.Y > panel.Y && tile.YMax < panel.YMax, $"the tile {tile} lies in the panel {panel}");
+        Assert.True(tile.Y >= description.YMax, $"the tile {tile} is drawn over the description {description}");
+        Assert.True(panel.YMax < height - 0.15f * height, $"the panel {panel} runs into the bar");
+        WindowRenderingTests.AssertColour(png, new Vector2(tile.X + 3, tile.Center.Y), WindowStyle.Paper, "the tile's face");
+        Assert.True(WindowRenderingTests.CountNear(png, tile, WindowStyle.Ink) > 40, "the tile's theme icon and day in ink");
+        Assert.True(WindowRenderingTests.CountNear(png, description, WindowStyle.Gold) > 40, "the description in gold");
+    }
+
     /// <summary>Each part the scene reports ("featured-check NAME x y width height"), by name; the last report wins.</summary>
     private static Dictionary<string, Rect> Reported(WindowCheck.Shot shot) => shot.Words("featured-check ")
         .Where(words => words.Length == 5)

@@ -72,25 +72,30 @@ public sealed class HomeScreenRenderingTests
 
     /// <summary>
     /// A window opened landscape with the landscape setting off: today's block on the left half, the featured sets
-    /// and the band under them on the right half, none over another, all above the centred landscape bar.
+    /// on the right half down to the bar, the band in the header row above both, none over another, and the bar
+    /// across the whole window as on every other screen.
     /// </summary>
     [SkippableTheory]
-    [InlineData("today-not-done")]
-    [InlineData("streak")]
-    public async Task AWindowOpenedLandscapeSetsTheBlocksSideBySideAboveTheBar(string state)
+    [InlineData("today-not-done", 960, 540)]
+    [InlineData("streak", 960, 540)]
+    [InlineData("today-not-done", 1280, 720)]
+    [InlineData("streak", 1280, 720)]
+    public async Task AWindowOpenedLandscapeSetsTheBlocksSideBySideAboveTheBar(string state, int width, int height)
     {
-        var shot = await WindowCheck.DemoAsync("home-check", [state], "960x540", 110);
+        var shot = await WindowCheck.DemoAsync("home-check", [state], $"{width}x{height}", 110);
         var png = shot.Png;
         var parts = Reported(shot);
         var (block, featured, bar) = (parts["today"], parts["featured"], parts["bar"]);
         var band = parts[state == "streak" ? "streak" : "logo"];
 
-        Assert.Equal((960, 540), (png.Width, png.Height));
-        Assert.True(block.XMax < png.Width / 2f && featured.X > png.Width / 2f && band.X > png.Width / 2f,
-            $"the block {block} on the left half, the featured sets {featured} and the band {band} on the right");
-        Assert.True(featured.YMax < band.Y, $"the band {band} lies under the featured sets {featured}");
-        Assert.True(block.YMax < bar.Y && band.YMax < bar.Y, "the block and the band sit above the bar");
-        Assert.True(bar.Width < png.Width * 0.8f, $"the centred landscape bar shows, not the one across the window: {bar}");
+        Assert.Equal((width, height), (png.Width, png.Height));
+        Assert.True(block.XMax < png.Width / 2f && featured.X > png.Width / 2f,
+            $"the block {block} on the left half, the featured sets {featured} on the right");
+        Assert.True(band.YMax < block.Y && band.YMax < featured.Y, $"the band {band} lies in the header row above the block {block} and the featured sets {featured}");
+        Assert.True(band.XMax < parts["coins"].X, $"the band {band} stands clear of the coins {parts["coins"]}");
+        Assert.True(block.YMax < bar.Y && featured.YMax < bar.Y, "the block and the featured sets sit above the bar");
+        Assert.True(featured.Height > height * 0.45f, $"the featured sets {featured} have the right half's height");
+        Assert.Equal(png.Width, bar.Width, 1f);
         Assert.Equal(png.Height, bar.YMax, 1f);
         WindowRenderingTests.AssertColour(png, new Vector2(block.X + 10, block.Center.Y), WindowStyle.Card, "the block's card");
         WindowRenderingTests.AssertColour(png, new Vector2(featured.X + 10, featured.Center.Y), WindowStyle.CardAlternate, "the featured sets' card");

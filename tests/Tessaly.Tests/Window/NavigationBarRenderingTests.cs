@@ -16,6 +16,8 @@ public sealed class NavigationBarRenderingTests
     [InlineData(540, 960, "HomeScene", 0)]
     [InlineData(540, 1170, "HomeScene", 0)]
     [InlineData(540, 1170, "ScoresScene", 3)]
+    [InlineData(960, 540, "HomeScene", 0)]
+    [InlineData(960, 540, "ProfileScene", 4)]
     public async Task TheBarSitsOnTheBottomEdgeAndMarksTheTabOfItsScene(int width, int height, string scene, int marked)
     {
         var shot = await WindowCheck.DemoAsync("nav-check", [scene], $"{width}x{height}", 80);

@@ -106,7 +106,7 @@ public partial class BonusSceneMediator
         SetTitle(TopTitle(isAnyOwned, showAllCollection));
         BackToButton?.GameObject.SetActive(false);
         ShowAllToggleButton?.GameObject.SetActive(isAnyOwned);
-        PrepareTable(1, new Vector2(-5f, -5f));
+        PrepareTable(ListColumns, new Vector2(-5f, -5f));
         yield return WaitBeforeTiles();
         if (_BonusMgr is { } bonus)
             AddCollectionTiles(showAllCollection ? bonus.GetAllPuzzleCollections() : bonus.GetMyPuzzleCollections());
@@ -121,7 +121,7 @@ public partial class BonusSceneMediator
         SetTitle(origin.Title);
         BackToButton?.GameObject.SetActive(true);
         ShowAllToggleButton?.GameObject.SetActive(false);
-        PrepareTable(1, new Vector2(-5f, -5f));
+        PrepareTable(ListColumns, new Vector2(-5f, -5f));
         yield return WaitBeforeTiles();
         if (_BonusMgr is { } bonus)
             AddCollectionTiles(bonus.GetPuzzleSubCollection(currentCollectionsOfCollection));
@@ -223,9 +223,26 @@ public partial class BonusSceneMediator
 
     private object WaitBeforeTiles() => (TabletMode || TallScreenMode) ? WaitToDisplay! : WaitForNextFrame.Instance;
 
-    /// <summary>The list panel's width over the width the tiles were drawn for.</summary>
-    public float GetViewWidthPercentage() =>
-        scrollView is { } view ? view.Panel.ClipSize.X * 100f / BonusListItemComponent.OriginalWidth / 100f : 1f;
+    /// <summary>
+    /// The columns of a list of collections: one, or in a window wider than tall as many as the list's width
+    /// holds side by side (at most two), so the short screen shows more of the list.
+    /// </summary>
+    public int ListColumns => WideLayout && scrollView is { } view
+        ? Math.Clamp((int)(view.Panel.ClipSize.X / BonusListItemComponent.OriginalWidth), 1, MAX_WIDE_COLUMNS)
+        : 1;
+
+    public const int MAX_WIDE_COLUMNS = 2;
+
+    /// <summary>
+    /// The list panel's width over the width the tiles were drawn for (tablets and tall phones size their tiles
+    /// by it). In a window wider than tall it is a column's share, never above 1: tiles sized to the whole
+    /// width would run off the screen two abreast.
+    /// </summary>
+    public float GetViewWidthPercentage()
+    {
+        float share = scrollView is { } view ? view.Panel.ClipSize.X * 100f / BonusListItemComponent.OriginalWidth / 100f : 1f;
+        return WideLayout ? Math.Min(1f, share / ListColumns) : share;
+    }
 
     /// <summary>Arranges the tiles now, the columns centred in the list.</summary>
     private void RepositionTable()

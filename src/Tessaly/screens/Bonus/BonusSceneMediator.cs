@@ -117,6 +117,7 @@ public partial class BonusSceneMediator : BaseSceneMediator
         if (NavBarControl is { } bar)
             bar.CurrentScene = GameController.BONUS_SCENE;
         AddEventListeners();
+        LayOutWide();
         if (TabletMode && MainContainerWidget is { } container)
         {
             container.SetAnchor(uiRoot?.GameObject, 0f, 60f, 0f, 60f, 1f, -60f, 1f, -60f);

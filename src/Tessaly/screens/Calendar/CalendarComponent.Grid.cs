@@ -62,6 +62,7 @@ public partial class CalendarComponent
         SetupCalendarGrid(_currentMonth, _selectedDate.Day, _nextMonth, _lastMonth);
         foreach (var sprite in _weekdaySprites)
             sprite.SetSize(CellSize, (int)(CellSize / 2f));
+        MatchWeekdayNames();
         if (CalDaysOfWeek is { } days)
         {
             days.CellWidth = pitch;
@@ -69,6 +70,24 @@ public partial class CalendarComponent
             days.Reposition();
         }
         CalendarTable?.Reposition();
+    }
+
+    /// <summary>
+    /// The weekday names take one size: the largest at which every name fits its cell (each would otherwise
+    /// shrink on its own, and a narrow grid would mix sizes).
+    /// </summary>
+    private void MatchWeekdayNames()
+    {
+        var names = _weekdaySprites.Select(s => s.GetComponentInChildren<UILabel>()).OfType<UILabel>().ToList();
+        float size = CalendarGridBuilder.WEEKDAY_LABEL_SIZE;
+        foreach (var name in names)
+        {
+            name.FontSize = CalendarGridBuilder.WEEKDAY_LABEL_SIZE;
+            name.UpdateAnchors();
+            size = Math.Min(size, name.EffectiveFontSize);
+        }
+        foreach (var name in names)
+            name.FontSize = size;
     }
 
     /// <summary>Fills the 42 cells for <paramref name="month"/> and sizes the background for five or six rows.</summary>

@@ -24,6 +24,17 @@ public class CalendarDateComponent : Component
     public const float PERCENT_TOP_ANCHOR_LOW = 0.8620505f;
     public const float PERCENT_TOP_ANCHOR = 0.2405721f;
 
+    /// <summary>The day cell's size as built, which the bar's offsets are measured for.</summary>
+    public const float TEMPLATE_CELL_SIZE = 154f;
+
+    /// <summary>A small cell's percentage: the corner under the day's number, left of the bar (shares of the cell).</summary>
+    public const float SMALL_PERCENT_LEFT = 0.04f;
+    public const float SMALL_PERCENT_BOTTOM = 0.06f;
+    public const float SMALL_PERCENT_TOP = 0.58f;
+
+    /// <summary>A small cell's bar is narrower, leaving the percentage the room of a readable size.</summary>
+    public const float SMALL_BAR_LEFT = 0.7f;
+
     public CalendarDateVO Date = new();
 
     public UILabel? DayLabel;
@@ -159,22 +170,46 @@ public class CalendarDateComponent : Component
             return;
         }
         _percentageComplete = look.Percentage;
+        float cellHeight = GameObject.GetComponent<UIWidget>()?.Height ?? TEMPLATE_CELL_SIZE;
         if (ProgressLabel is { } label && GameObject.GetComponent<UIWidget>() is { } cell)
         {
             label.Text = look.Text;
-            label.Color = look.DarkText ? Color.Black : Color.White;
-            label.LeftAnchor.Set(cell.GameObject, PERCENT_LEFT_ANCHOR, 0f);
-            label.RightAnchor.Set(cell.GameObject, PERCENT_RIGHT_ANCHOR, 0f);
-            label.BottomAnchor.Set(cell.GameObject, 0f, 0f);
-            label.TopAnchor.Set(cell.GameObject, look.LabelTopAnchor, 0f);
+            if (IsTooSmallForLowPercent)
+            {
+                // A small cell (the calendar beside the day block in a wide window) has no room for the
+                // percentage inside its bar: it stands in dark ink in the free corner under the day's number,
+                // beside a narrower bar.
+                label.Color = Color.Black;
+                label.LeftAnchor.Set(cell.GameObject, SMALL_PERCENT_LEFT, 0f);
+                label.RightAnchor.Set(cell.GameObject, SMALL_BAR_LEFT, 0f);
+                label.BottomAnchor.Set(cell.GameObject, SMALL_PERCENT_BOTTOM, 0f);
+                label.TopAnchor.Set(cell.GameObject, SMALL_PERCENT_TOP, 0f);
+            }
+            else
+            {
+                label.Color = look.DarkText ? Color.Black : Color.White;
+                label.LeftAnchor.Set(cell.GameObject, PERCENT_LEFT_ANCHOR, 0f);
+                label.RightAnchor.Set(cell.GameObject, PERCENT_RIGHT_ANCHOR, 0f);
+                label.BottomAnchor.Set(cell.GameObject, 0f, 0f);
+                label.TopAnchor.Set(cell.GameObject, look.LabelTopAnchor, 0f);
+            }
             label.ResetAnchors();
         }
         if (ProgressImage is { } bar)
         {
-            bar.TopAnchor.Set(1f, look.BarTopOffset);
+            bar.LeftAnchor.Set(IsTooSmallForLowPercent ? SMALL_BAR_LEFT : PERCENT_LEFT_ANCHOR, 0f);
+            bar.TopAnchor.Set(1f, ScaledBarTop(look.BarTopOffset, cellHeight));
             bar.ResetAnchors();
         }
     }
+
+    /// <summary>
+    /// The bar's top offset in a cell <paramref name="cellHeight"/> units tall: the look's offset is for the
+    /// template's cell (<see cref="TEMPLATE_CELL_SIZE"/>), and a smaller cell takes it in proportion, so a low
+    /// percentage still shows a bar rather than one turned inside out. A larger cell keeps it as it is.
+    /// </summary>
+    public static float ScaledBarTop(float barTopOffset, float cellHeight) =>
+        cellHeight > 0f && cellHeight < TEMPLATE_CELL_SIZE ? barTopOffset * cellHeight / TEMPLATE_CELL_SIZE : barTopOffset;
 
     public enum ProgressStage
     {

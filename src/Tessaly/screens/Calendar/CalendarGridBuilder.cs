@@ -21,6 +21,9 @@ public static class CalendarGridBuilder
     public const float ARROW_SIZE = 84f;
     public const float MONTH_LABEL_SIZE = 64f;
     public const float WEEKDAY_LABEL_SIZE = 34f;
+
+    /// <summary>The share of a weekday's cell left free on each side of its name.</summary>
+    public const float WEEKDAY_INSET = 0.08f;
     public const float PERCENT_LABEL_SIZE = 30f;
     public const float MESSAGE_LABEL_SIZE = 30f;
 
@@ -139,7 +142,8 @@ public static class CalendarGridBuilder
             day.Depth = depth + 2;
             var name = WindowParts.Text("Name", day.GameObject, names[i].ToUpper(CultureInfo.CurrentCulture), WEEKDAY_LABEL_SIZE, true, new Vector2(150f, 60f), 0f, WindowStyle.Gold, depth + 3);
             name.MaxLines = 1;
-            name.SetAnchor(day.GameObject);
+            // Inset from the cell's sides, so names shrunk to small cells keep a gap between them.
+            name.SetAnchor(day.GameObject, WEEKDAY_INSET, 0f, 0f, 0f, 1f - WEEKDAY_INSET, 0f, 1f, 0f);
         }
         calendar.CalDaysOfWeek = days;
     }
@@ -150,7 +154,7 @@ public static class CalendarGridBuilder
         obj.SetActive(false);
         var cell = obj.AddComponent<UIWidget>();
         cell.Pivot = UIPivot.Top;
-        cell.SetSize(154f, 154f);
+        cell.SetSize(CalendarDateComponent.TEMPLATE_CELL_SIZE, CalendarDateComponent.TEMPLATE_CELL_SIZE);
         cell.AddCollider();
         obj.AddComponent<UIEventTrigger>();
         var date = obj.AddComponent<CalendarDateComponent>();

@@ -60,16 +60,9 @@ public partial class CalendarSceneMediator : BaseSceneMediator
 
     private PuzzleManager? Puzzles => gameController?.currentDataPuzzleMgr;
 
-    /// <summary>The UI root's visible size (the root's landscape size once the landscape layout is on).</summary>
-    private System.Numerics.Vector2 ScreenSize =>
-        uiRoot.Alive() is { } root && root.VisibleSize != System.Numerics.Vector2.Zero ? root.VisibleSize : UIRoot.DefaultPortraitSize;
+    private System.Numerics.Vector2 ScreenSize => VisibleSize;
 
-    /// <summary>
-    /// Whether the screen takes its landscape layout: with the landscape setting on, and also in a window that is
-    /// wider than tall with the setting still off (a desktop window opened landscape), where the portrait layout
-    /// would have to shrink into the short height.
-    /// </summary>
-    private static bool LandscapeLayout => ShellSettings.LandscapeEnabled || Screen.Orientation.IsLandscape();
+    private static bool LandscapeLayout => WideLayout;
 
     /// <summary>The creation step: the grid takes the screen's modes and opens on the day of the puzzle played last.</summary>
     protected override void Awake()

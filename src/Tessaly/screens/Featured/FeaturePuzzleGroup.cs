@@ -48,6 +48,12 @@ public class FeaturePuzzleGroup : Component
     /// <summary>True while no day of the set is solved or unlocked (as far as the tiles made so far go).</summary>
     public bool IsFullSet = true;
 
+    /// <summary>
+    /// The tiles shrink, when they must, to fit the grid's area (the home panel, whose height the window's shape
+    /// decides); the sets window's blocks keep their sizes.
+    /// </summary>
+    public bool FitToArea;
+
     /// <summary>The atlas the day's emoji are drawn from.</summary>
     public SpriteAtlas? EmojiAtlas;
 
@@ -99,6 +105,13 @@ public class FeaturePuzzleGroup : Component
             description.Text = set.description;
 
         var (tile, cell) = FeaturedRules.GroupSizes(CustomCellSize, TallScreenMode);
+        if (FitToArea && GridSet?.GameObject.Parent?.GetComponent<UIWidget>() is { } area)
+        {
+            area.UpdateAnchors();
+            int fitted = FeaturedRules.FitCell(cell, FeaturedRules.ReadDates(set).Count, area.Width, area.Height);
+            tile = Math.Max(1, (int)MathF.Round(tile * (float)fitted / cell));
+            cell = fitted;
+        }
         if (GridSet is { } grid)
         {
             grid.CellWidth = grid.CellHeight = cell;

@@ -64,6 +64,7 @@ public static class FeaturedPanelBuilder
         group.GetComponent<UIWidget>()!.SetAnchor(tiles.GameObject);
         group.OddBGColor = WindowStyle.CardAlternate;
         group.IsOdd = true;
+        group.FitToArea = true;
         component.CurrentFeaturePuzzleGroup = group;
         tiles.GameObject.SetActive(false);
         return component;

@@ -37,6 +37,22 @@ public static class FeaturedRules
         return dateCount < 3 ? 152 : 143;
     }
 
+    /// <summary>
+    /// The cell size at which <paramref name="count"/> tiles, in rows of at most
+    /// <see cref="FeaturePuzzleGroup.MAX_PUZZLES"/>, fit an area of <paramref name="width"/> by
+    /// <paramref name="height"/>: <paramref name="cell"/> when they fit at it, else the largest whole size that
+    /// fits (at least 1). No tiles, or an area not yet measured, keep <paramref name="cell"/>.
+    /// </summary>
+    public static int FitCell(int cell, int count, float width, float height)
+    {
+        if (count <= 0 || width <= 0f || height <= 0f)
+            return cell;
+        int perLine = Math.Min(count, FeaturePuzzleGroup.MAX_PUZZLES);
+        int rows = (count + perLine - 1) / perLine;
+        int fits = (int)MathF.Floor(MathF.Min(width / perLine, height / rows));
+        return Math.Max(1, Math.Min(cell, fits));
+    }
+
     /// <summary>A set block's tile size and its grid's cell size: the custom size (when above 0) with 20 around
     /// it, else 152 in 182 cells, or 140 in 167 cells on a tall screen.</summary>
     public static (int Tile, int Cell) GroupSizes(int customCellSize, bool tallScreenMode)

@@ -10,7 +10,8 @@ using Tessaly.Engine.UI;
 /// Builds "LoginScene" in code: the paper, the welcome title over the product name drawn as a found word (letters
 /// over a green loop on a strip of board), the tagline, the sign-in and guest buttons (in a panel above the coach mark, so they stay usable
 /// under it) with the reward sign over the sign-in button's end, the coach mark, and the mediator. Blocks sit at
-/// parts of the screen's height, so phones, tall phones and tablets share one layout.
+/// parts of the screen's height, so phones, tall phones and tablets share one layout; a screen too short for that
+/// stacks them instead (<see cref="LoginSceneLayout"/>).
 /// </summary>
 public static class LoginSceneBuilder
 {
@@ -41,17 +42,22 @@ public static class LoginSceneBuilder
         var c = container.GameObject;
         var root = mediator.uiRoot!;
 
-        var welcome = Block("Welcome", c, 0.80f, 900f, 220f);
+        float Share(int block) => LoginSceneLayout.Shares[block];
+        float Tall(int block) => LoginSceneLayout.Heights[block];
+        var welcome = Block("Welcome", c, Share(LoginSceneLayout.WELCOME), 900f, Tall(LoginSceneLayout.WELCOME));
         WindowParts.Text("WelcomeLabel", welcome.GameObject, WELCOME_TEXT, WindowStyle.TitleSize, false, new Vector2(900f, 80f), 60f, WindowStyle.Ink);
         WindowParts.Text("ProductLabel", welcome.GameObject, BuildSettings.ProductName, 120f, true, new Vector2(900f, 140f), -50f, WindowStyle.Blue);
-        Tiles(Block("Tiles", c, TilesY, 1000f, TileSize + 40f).GameObject, BuildSettings.ProductName.ToUpperInvariant());
-        WindowParts.Text("Tagline", Block("TaglineBlock", c, 0.49f, 900f, 140f).GameObject, TAGLINE, WindowStyle.BodySize, false, new Vector2(900f, 140f), 0f, WindowStyle.Ink);
+        var tiles = Block("Tiles", c, Share(LoginSceneLayout.TILES), 1000f, Tall(LoginSceneLayout.TILES));
+        Tiles(tiles.GameObject, BuildSettings.ProductName.ToUpperInvariant());
+        var tagline = Block("TaglineBlock", c, Share(LoginSceneLayout.TAGLINE), 900f, Tall(LoginSceneLayout.TAGLINE));
+        WindowParts.Text("Tagline", tagline.GameObject, TAGLINE, WindowStyle.BodySize, false, new Vector2(900f, 140f), 0f, WindowStyle.Ink);
 
         var buttons = new GameObject("Buttons", c);
         buttons.AddComponent<UIPanel>().Depth = ButtonsDepth;
-        var signIn = Block("SignInBlock", buttons, SignInY, ButtonWidth, WindowStyle.ButtonHeight, c);
+        var signIn = Block("SignInBlock", buttons, Share(LoginSceneLayout.SIGN_IN), ButtonWidth, Tall(LoginSceneLayout.SIGN_IN), c);
         mediator.LoginButton = WindowParts.Pill("LoginButton", signIn.GameObject, SIGN_IN_CAPTION, Vector2.Zero, ButtonWidth, primary: true);
-        var guest = Block("GuestBlock", buttons, GuestY, ButtonWidth, WindowStyle.ButtonHeight, c);
+        var guest = Block("GuestBlock", buttons, Share(LoginSceneLayout.GUEST), ButtonWidth, Tall(LoginSceneLayout.GUEST), c);
+        mediator.Blocks = [welcome, tiles, tagline, signIn, guest];
         mediator.GuestButton = WindowParts.Pill("GuestButton", guest.GameObject, GUEST_CAPTION, Vector2.Zero, ButtonWidth, primary: false);
         mediator.RewardBox = RewardSign(signIn.GameObject);
 

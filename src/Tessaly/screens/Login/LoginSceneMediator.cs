@@ -19,6 +19,9 @@ public class LoginSceneMediator : BaseSceneMediator
     public TutorialManager? TutorialManager;
     public GameObject? RewardBox;
 
+    /// <summary>The welcome title, the tiles, the tagline and the two buttons' blocks, in <see cref="LoginSceneLayout"/>'s order.</summary>
+    public UIWidget[] Blocks = [];
+
     private TweenPosition? _TweenPosition;
     private Binding? _EventDelHandleLogin;
     private Binding? _EventDelHandleGuest;
@@ -47,6 +50,7 @@ public class LoginSceneMediator : BaseSceneMediator
 
     public void Init()
     {
+        LayOutBlocks();
         gameController?.NewSceneLoadedCallback();
         _TweenPosition ??= RewardBox?.GetComponent<TweenPosition>();
         _EventDelHandleLogin = new Binding(this, nameof(HandleLoginButton));
@@ -64,6 +68,27 @@ public class LoginSceneMediator : BaseSceneMediator
             TutorialManager.Alive()?.ShutOffTutorials();
             SetButtonsEnabled(true);
             CheckForReward();
+        }
+    }
+
+    /// <summary>
+    /// On a screen too short for the blocks' shares of its height (a window wider than tall), the blocks are
+    /// stacked from the screen's middle with fixed gaps, so the buttons and the reward sign keep apart.
+    /// </summary>
+    public void LayOutBlocks()
+    {
+        float height = VisibleSize.Y;
+        if (LoginSceneLayout.FitsShares(height) || Blocks.Length != LoginSceneLayout.Shares.Length
+            || MainContainerWidget.Alive() is not { } container)
+            return;
+        var centres = LoginSceneLayout.Centres(height);
+        for (int i = 0; i < Blocks.Length; i++)
+        {
+            if (Blocks[i].Alive() is not { } block)
+                continue;
+            float half = LoginSceneLayout.Heights[i] / 2f, width = block.Width / 2f;
+            block.SetAnchor(container.GameObject, 0.5f, -width, 0f, centres[i] - half, 0.5f, width, 0f, centres[i] + half);
+            block.UpdateAnchors();
         }
     }
 

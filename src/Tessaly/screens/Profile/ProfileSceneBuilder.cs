@@ -12,13 +12,15 @@ using Tessaly.Engine.UI;
 /// Builds "ProfileScene" in code: the paper, one column of cards under the banner (the description, the streak
 /// widget, the three counts, the recent emojis or the start button, the achievements with their badge and two
 /// buttons, and the settings, about and newsletter buttons), the about window, and the navigation bars. The
-/// column is a table, so a hidden streak widget leaves no gap.
+/// column is a table, so a hidden streak widget leaves no gap. In a window wider than tall the mediator moves the
+/// lower cards into a second column beside the first.
 /// </summary>
 public static class ProfileSceneBuilder
 {
     private const int BarDepth = 20;
 
     public const float ColumnTop = 190f;
+    public const float ColumnPadding = 12f;
     public const float Width = ProfileDescriptionBuilder.Width;
     public const float CountsHeight = 250f;
     public const float RecentHeight = 300f;
@@ -44,7 +46,9 @@ public static class ProfileSceneBuilder
         var mediator = SceneFrame.Screen<ProfileSceneMediator>("ProfileScene UI Root", GameController.PROFILE_SCENE);
         var root = mediator.uiRoot!;
 
-        var column = Column(mediator.MainContainerWidget!.GameObject);
+        var container = mediator.MainContainerWidget!.GameObject;
+        var column = Column(container, "Column");
+        mediator.ColumnSlot = column.Parent!.GetComponent<UIWidget>();
         mediator.ProfileDescriptControl = ProfileDescriptionBuilder.ForProfile(Cell("DescriptionCell", column, ProfileDescriptionBuilder.Height), 4);
         var streak = StreakWidgetBuilder.Build(column, "StreakComponentBlock", 4);
         var rowWidth = new GameObject("RowWidth", streak.GameObject).AddComponent<UIWidget>();
@@ -54,20 +58,25 @@ public static class ProfileSceneBuilder
         Recent(mediator, Cell("RecentCell", column, RecentHeight));
         Achievements(mediator, Cell("AchievementsCell", column, AchievementsHeight));
         Buttons(mediator, Cell("ButtonsCell", column, WindowStyle.ButtonHeight + 10f));
+        mediator.SideColumnSlot = Column(container, "SideColumn").Parent!.GetComponent<UIWidget>();
 
         mediator.AboutWindow = AboutWindowTemplate.Build(root.GameObject);
         SceneFrame.NavigationBars(root.GameObject, mediator, BarDepth);
         return mediator;
     }
 
-    /// <summary>The table of cards, its top-left corner <see cref="ColumnTop"/> under the screen's top edge.</summary>
-    private static GameObject Column(GameObject container)
+    /// <summary>
+    /// A table of cards, its top-left corner <see cref="ColumnTop"/> under the screen's top edge. The screen has
+    /// two: the column that holds every card, and the right-hand one that takes the lower cards in a window wider
+    /// than tall (empty otherwise).
+    /// </summary>
+    private static GameObject Column(GameObject container, string name)
     {
-        var slot = new GameObject("ColumnSlot", container).AddComponent<UIWidget>();
+        var slot = new GameObject(name + "Slot", container).AddComponent<UIWidget>();
         slot.SetAnchor(container, 0.5f, -Width / 2f, 1f, -ColumnTop - 2f, 0.5f, Width / 2f, 1f, -ColumnTop);
-        var table = new GameObject("Column", slot.GameObject) { LocalPosition = new Vector3(-Width / 2f, 1f, 0f) }.AddComponent<UITable>();
+        var table = new GameObject(name, slot.GameObject) { LocalPosition = new Vector3(-Width / 2f, 1f, 0f) }.AddComponent<UITable>();
         table.Columns = 1;
-        table.Padding = new Vector2(0f, 12f);
+        table.Padding = new Vector2(0f, ColumnPadding);
         return table.GameObject;
     }
 

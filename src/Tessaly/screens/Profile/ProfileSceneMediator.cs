@@ -70,6 +70,7 @@ public partial class ProfileSceneMediator : BaseSceneMediator
 
     public void Init()
     {
+        LayOutWide();
         NavBarControl = BarOf(NavBarPortrait) ?? BarOf(NavBarLandscape);
         if (NavBarControl is { } bar)
             bar.CurrentScene = GameController.PROFILE_SCENE;

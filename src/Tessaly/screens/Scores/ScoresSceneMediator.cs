@@ -114,6 +114,7 @@ public partial class ScoresSceneMediator : BaseSceneMediator
 
     public void Init()
     {
+        LayOutWide();
         ScrollBar.Alive()?.GameObject.SetActive(false);
         DragPanel.Alive()?.SetActive(false);
         NavBarControl = BarOf(NavBarPortrait) ?? BarOf(NavBarLandscape);

@@ -42,6 +42,17 @@ public partial class BaseSceneMediator : Component
     /// <summary>Tall mode: the whole number of times the short side goes into the long side is above 1 (a short side of 0 is not tall).</summary>
     public static bool IsTallScreen(int longSide, int shortSide) => shortSide > 0 && longSide / shortSide > 1;
 
+    /// <summary>
+    /// Whether a browsing screen takes its landscape arrangement: with the landscape setting on, and also in a
+    /// window that is wider than tall with the setting still off (a desktop window opened or widened landscape),
+    /// where the portrait column would have to squeeze into the short height.
+    /// </summary>
+    public static bool WideLayout => ShellSettings.LandscapeEnabled || Screen.Orientation.IsLandscape();
+
+    /// <summary>The UI root's visible size (the root's landscape size once the landscape layout is on).</summary>
+    protected System.Numerics.Vector2 VisibleSize =>
+        uiRoot.Alive() is { } root && root.VisibleSize != System.Numerics.Vector2.Zero ? root.VisibleSize : UIRoot.DefaultPortraitSize;
+
     /// <summary>Stores the init routine that the start step (or the landscape set-up) runs once.</summary>
     public void SetInitCallback(Action initCallback) => InitCallback = initCallback;
 

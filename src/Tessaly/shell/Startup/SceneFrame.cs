@@ -27,9 +27,6 @@ internal static class SceneFrame
         return container;
     }
 
-    /// <summary>The landscape navigation bar's width; the portrait bar spans the screen.</summary>
-    public const float LandscapeBarWidth = 1400f;
-
     /// <summary>
     /// The frame of a browsing screen: its UI root named <paramref name="rootName"/> (tagged as the scene's root),
     /// a main container anchored to it with the paper as its first sprite, then the screen's mediator on an object
@@ -52,13 +49,14 @@ internal static class SceneFrame
     }
 
     /// <summary>
-    /// A screen's two navigation bars under <paramref name="root"/>, at <paramref name="depth"/>: the portrait one
-    /// across the screen and the landscape one centred, both given to the mediator. Returns the portrait bar.
+    /// A screen's two navigation bars under <paramref name="root"/>, at <paramref name="depth"/>, both given to the
+    /// mediator: the portrait one and the landscape one, each across the whole screen, so the bar looks the same on
+    /// every screen and in every shape. Returns the portrait bar.
     /// </summary>
     public static NavigationBarControl NavigationBars(GameObject root, BaseSceneMediator mediator, int depth)
     {
         var portrait = NavigationBarBuilder.Build(root, "NavBarPortrait", depth);
-        var landscape = NavigationBarBuilder.Build(root, "NavBarLandscape", depth, LandscapeBarWidth);
+        var landscape = NavigationBarBuilder.Build(root, "NavBarLandscape", depth);
         mediator.NavBarPortrait = portrait.GameObject;
         mediator.NavBarLandscape = landscape.GameObject;
         return portrait;

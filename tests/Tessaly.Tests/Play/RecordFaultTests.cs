@@ -38,7 +38,8 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
 
     /// <summary>
     /// Each row: the record damaged, how, whether its last good copy lies beside it, and what is kept: today's three
-    /// words, the other month's five, the completed day, the claimed achievement level (still claimed, not claimable).
+    /// words, the other month's five, the completed day, the claimed achievement level (still claimed, not claimable:
+    /// without the copy, the record of paid levels in the preferences keeps it).
     /// </summary>
     public static TheoryData<string, string, bool, bool, bool, bool, bool> Rows() => new()
     {
@@ -69,15 +70,15 @@ public sealed class RecordFaultTests(BackendServer server) : IClassFixture<Backe
         { "achievements", "truncated", true, true, true, true, true },
         { "achievements", "truncated", false, true, true, true, true },
         { "achievements", "zero-filled", true, true, true, true, true },
-        { "achievements", "zero-filled", false, true, true, true, false },
+        { "achievements", "zero-filled", false, true, true, true, true },
         { "achievements", "one byte changed", true, true, true, true, true },
         { "achievements", "one byte changed", false, true, true, true, true },
         { "achievements", "wrong-typed slot", true, true, true, true, true },
-        { "achievements", "wrong-typed slot", false, true, true, true, false },
+        { "achievements", "wrong-typed slot", false, true, true, true, true },
         { "achievements", "empty", true, true, true, true, true },
-        { "achievements", "empty", false, true, true, true, false },
+        { "achievements", "empty", false, true, true, true, true },
         { "achievements", "folder", true, true, true, true, true },
-        { "achievements", "folder", false, true, true, true, false },
+        { "achievements", "folder", false, true, true, true, true },
         { "preferences", "truncated", true, true, true, true, true },
         { "preferences", "zero-filled", true, true, true, true, true },
         { "preferences", "one byte changed", true, true, true, true, true },

@@ -82,11 +82,10 @@ public static class BonusSceneBuilder
 
     private static UILabel Title(GameObject container)
     {
-        // Centred between equal margins that clear both the back button and the coin pill, so a long title shrinks
-        // before it reaches either.
-        float margin = 50f + Math.Max(WindowStyle.IconButtonSize, CoinsWidth) + 24f;
-        var slot = new GameObject("PanelTitle", container).AddComponent<UIWidget>();
-        slot.SetAnchor(container, 0f, margin, 1f, -HeaderY - 60f, 1f, -margin, 1f, -HeaderY + 60f);
+        // Centred, as wide as a portrait screen leaves between the back button and the coin pill, so a long title
+        // shrinks before it reaches either (and a wide window's header row keeps its room for the toggle).
+        const float halfWidth = 540f - (50f + CoinsWidth + 24f);
+        var slot = HeaderSlot("PanelTitle", container, 0.5f, -halfWidth, 2f * halfWidth, HeaderY, 120f);
         var label = WindowParts.Text("PanelTitleLabel", slot.GameObject, BonusSceneMediator.TITLE_ALL_PUZZLES, WindowStyle.TitleSize, true, Vector2.One, 0f, WindowStyle.Ink);
         label.SetAnchor(slot.GameObject);
         label.MaxLines = 1;

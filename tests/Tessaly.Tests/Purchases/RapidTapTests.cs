@@ -31,20 +31,7 @@ public sealed class RapidTapTests(BackendServer server) : IClassFixture<BackendS
 {
     private readonly LedgerReader _ledger = new(server.Host.DatabasePath);
 
-    private static StartupRun Home()
-    {
-        var run = new StartupRun();
-        Assert.True(run.RunUntil(() => run.IsShowing(GameController.LOGIN_SCENE), 3000), "a new player goes to the login scene");
-        var login = run.Mediator<LoginSceneMediator>();
-        Assert.True(run.RunUntil(() => login.GuestButton!.IsEnabled), "the guest button comes on with the coach mark");
-        run.Tap(login.GuestButton!);
-        Assert.True(run.RunUntil(() => run.IsShowing(GameController.HOME_SCENE)), "the guest entry goes home");
-        Tessaly.Tests.Home.HomeTourTaps.WalkToTheEnd(run.Host, run.Mediator<HomeSceneMediator>().TutorialManager!);
-        AnnouncementPopups.DismissAll(run.Host, run.Controller, run.RunUntil);
-        Assert.True(run.RunUntil(() => run.Controller.featuredPuzzleMgr!.GetFeaturedPuzzleSets().Count > 0
-            && run.Controller.coinMgr!.CurrentCoins >= 0), "the sets and the balance have arrived");
-        return run;
-    }
+    private static StartupRun Home() => StartupRun.NewGuestAtHome();
 
     /// <summary>
     /// Three clicks in one frame, then three taps a few frames apart, with the backend's answer held back; then,

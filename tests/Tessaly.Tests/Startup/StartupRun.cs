@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Managers;
+using Mediators;
 using Tessaly.Desktop;
 using Tessaly.Engine.Device;
 using Tessaly.Engine.Hosting;
@@ -27,6 +28,25 @@ internal sealed class StartupRun : IAsyncDisposable
         Host = new HeadlessHost(width, height);
         beforeBoot?.Invoke(Host);
         Backend = Tessaly.Desktop.Program.Boot(Host, args ?? []);
+    }
+
+    /// <summary>
+    /// A new player through the real start-up: the login scene, Play as Guest, the home tour walked to its end and the
+    /// announcements dismissed, with the featured sets and the balance arrived.
+    /// </summary>
+    public static StartupRun NewGuestAtHome()
+    {
+        var run = new StartupRun();
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.LOGIN_SCENE), 3000), "a new player goes to the login scene");
+        var login = run.Mediator<LoginSceneMediator>();
+        Assert.True(run.RunUntil(() => login.GuestButton!.IsEnabled), "the guest button comes on with the coach mark");
+        run.Tap(login.GuestButton!);
+        Assert.True(run.RunUntil(() => run.IsShowing(GameController.HOME_SCENE)), "the guest entry goes home");
+        Tessaly.Tests.Home.HomeTourTaps.WalkToTheEnd(run.Host, run.Mediator<HomeSceneMediator>().TutorialManager!);
+        AnnouncementPopups.DismissAll(run.Host, run.Controller, run.RunUntil);
+        Assert.True(run.RunUntil(() => run.Controller.featuredPuzzleMgr!.GetFeaturedPuzzleSets().Count > 0
+            && run.Controller.coinMgr!.CurrentCoins >= 0), "the sets and the balance have arrived");
+        return run;
     }
 
     public HeadlessHost Host { get; }

@@ -139,13 +139,9 @@ public class AppleIdentityManager : SingletonBase<AppleIdentityManager>
             api.CreateUserRecord(() => api.AddAppleIdIfAvailable(FinishAppleSetup, AbortAppleSetup), AbortAppleSetup);
     }
 
-    /// <summary>The account holds the guest's coins now: the guest's counters are settled before anything else can fail.</summary>
     private void CarryoverReceived(CoinManager coins)
     {
-        if (_rollback is { } rollback)
-            rollback.CarryoverReceived(coins);
-        else
-            coins.ClearAnonoymousCoins();
+        SignInRollback.CarryoverReceived(_rollback, coins);
         ReplaceBackendRewards();
     }
 

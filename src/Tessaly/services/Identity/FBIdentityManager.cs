@@ -86,13 +86,9 @@ public class FBIdentityManager : SingletonBase<FBIdentityManager>
             api.CreateUserRecord(FinishFBSetup, AbortFBSetup);
     }
 
-    /// <summary>The account holds the guest's coins now: the guest's counters are settled before anything else can fail.</summary>
     private void CarryoverReceived(CoinManager coins)
     {
-        if (_rollback is { } rollback)
-            rollback.CarryoverReceived(coins);
-        else
-            coins.ClearAnonoymousCoins();
+        SignInRollback.CarryoverReceived(_rollback, coins);
         ReplaceBackendRewards();
     }
 

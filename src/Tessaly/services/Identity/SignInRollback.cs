@@ -40,6 +40,18 @@ public sealed class SignInRollback
     }
 
     /// <summary>
+    /// The account holds the guest's coins now: the guest's counters are settled before anything else can fail,
+    /// through the sign-in's rollback when it has one.
+    /// </summary>
+    public static void CarryoverReceived(SignInRollback? rollback, CoinManager coins)
+    {
+        if (rollback is not null)
+            rollback.CarryoverReceived(coins);
+        else
+            coins.ClearAnonoymousCoins();
+    }
+
+    /// <summary>
     /// Without an account switch, <paramref name="done"/> runs at once. Otherwise the device takes its id back,
     /// the other account's records are emptied, the carry-over and the rewards received are put back, and the
     /// device's own record is fetched again (a carry-over the account has received stays settled); <paramref name="done"/> runs once that fetch ended, whatever its

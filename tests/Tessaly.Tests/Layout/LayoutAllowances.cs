@@ -1,0 +1,21 @@
+namespace Tessaly.Tests.Layout;
+
+/// <summary>
+/// What the layout check lets pass on purpose, each with its reason: overlaps that are meant (a badge on its button)
+/// rather than faults. Kept short: anything else it finds is a fault.
+/// </summary>
+internal static class LayoutAllowances
+{
+    private sealed record Allowance(LayoutFault Fault, string PathPart, string Reason);
+
+    private static readonly Allowance[] All =
+    [
+        new(LayoutFault.ButtonsOverlap, "TopDisplay/Background",
+            "the play screen's top display answers taps only for the developer's knock; the clock's pill sits on it and takes its own taps"),
+        new(LayoutFault.TextCovered, "SignInBlock/RewardBox/Sign/RewardLabel",
+            "the sign-in reward is a badge pinned on the corner of the Sign In button"),
+    ];
+
+    public static List<LayoutFinding> Without(List<LayoutFinding> findings) =>
+        findings.Where(f => !All.Any(a => a.Fault == f.Fault && f.Path.Contains(a.PathPart, StringComparison.Ordinal))).ToList();
+}

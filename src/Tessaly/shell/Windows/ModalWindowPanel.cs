@@ -184,6 +184,7 @@ public partial class ModalWindowPanel : Component
         else if (value)
         {
             OnOpenPanel();
+            FitToScreen();
             OpenAnimation();
         }
         else

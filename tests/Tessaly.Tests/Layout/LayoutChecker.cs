@@ -203,7 +203,7 @@ internal static class LayoutChecker
     private static string? ArrowFault(TutorialManager.TutorialPage page, int index, List<DrawnWidget> all, Rect screen)
     {
         var arrow = page.Arrows[index];
-        if (!arrow.GameObject.ActiveInHierarchy || page.ArrowsEnd[index].LeftAnchor.Target is not { } target ||
+        if (!arrow.GameObject.ActiveInHierarchy || TutorialManager.ArrowTarget(page, index) is not { } target ||
             all.FirstOrDefault(w => w.Object == arrow.GameObject) is not { } drawnArrow)
             return null;
         var camera = drawnArrow.Camera;

@@ -15,6 +15,8 @@ internal static class LayoutAllowances
             "the play screen's top display answers taps only for the developer's knock; the clock's pill sits on it and takes its own taps"),
         new(LayoutFault.ArrowMisses, "runs across WordSearchScene UI Root/TopDisplay/Background",
             "the hint pills, the coins and the clock all sit on the top display, so an arrow to them lies on its knock area"),
+        new(LayoutFault.TextOverflow, "OfferwallButton/OfferwallNote",
+            "the offer wall's note is a caption set under its button, held by the button so that they move together"),
         new(LayoutFault.TextCovered, "SignInBlock/RewardBox/Sign/RewardLabel",
             "the sign-in reward is a badge pinned on the corner of the Sign In button"),
     ];

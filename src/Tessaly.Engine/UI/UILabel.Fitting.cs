@@ -50,7 +50,9 @@ public partial class UILabel
 
     private void Shrink(List<TextSpan> spans, ITextMeasurer m)
     {
-        float floor = MinimumFontSize > 0f ? Math.Clamp(MinimumFontSize, 1f, FontSize) : 1f;
+        // A number or a short tag cut short would read wrong ("3…" for 31): such text shrinks on instead.
+        bool cuttable = MinimumFontSize > 0f && Text.Length > ShortestCutText;
+        float floor = cuttable ? Math.Clamp(MinimumFontSize, 1f, FontSize) : 1f;
         for (float size = FontSize; ; size -= 1f)
         {
             Fit(spans, m, size, Width, MaxLines);
@@ -60,7 +62,7 @@ public partial class UILabel
             if (size - 1f < floor)
                 break;
         }
-        if (MinimumFontSize > 0f)
+        if (cuttable)
             Ellipsise(m);
     }
 
@@ -69,6 +71,8 @@ public partial class UILabel
     /// the line broken inside it), the last of them cut to end in an ellipsis within the width. The cut text is
     /// shown in the label's own style.
     /// </summary>
+    private const int ShortestCutText = 4;
+
     private void Ellipsise(ITextMeasurer m)
     {
         float size = _effectiveSize;

@@ -46,7 +46,8 @@ public partial class UILabel : UIWidget
     /// <summary>
     /// With <see cref="UILabelOverflow.ShrinkContent"/>: the size the text shrinks to at most (never above
     /// <see cref="FontSize"/>); text that still does not fit keeps the lines that fit, the last ending in an
-    /// ellipsis. 0 (the default) lets the text shrink as far as it must.
+    /// ellipsis. Text of four characters or fewer (a number, a short tag) shrinks as far as it must instead. 0
+    /// (the default) lets the text shrink as far as it must.
     /// </summary>
     public float MinimumFontSize { get; set; }
 

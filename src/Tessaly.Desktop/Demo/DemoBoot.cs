@@ -19,6 +19,12 @@ internal sealed class DemoBoot : Component
     public static bool StartingUp { get; private set; }
 
     /// <summary>
+    /// The backend connection of the last demo started: the window's process ends with it, while a headless run of
+    /// several demos in one process stops each one's local backend before the next.
+    /// </summary>
+    public static BackendConnection? Backend { get; private set; }
+
+    /// <summary>
     /// Starts the local backend in the background and the game, whose start-up opens <paramref name="puzzleFile"/>
     /// as the daily puzzle of <paramref name="date"/> (today when null) once the managers exist.
     /// </summary>
@@ -31,6 +37,7 @@ internal sealed class DemoBoot : Component
     private static void Start(GameHost host, DateTime? date, string? puzzleFile, string scene)
     {
         var backend = BackendConnection.Start([], GameController.BuildNumber);
+        Backend = backend;
         GameBoot.Boot(host, new StartupLaunch { BackendStarting = () => backend.IsStarting, PuzzleDate = date, PuzzleFile = puzzleFile });
         StartingUp = true;
         new GameObject("DemoBoot").AddComponent<DemoBoot>()._scene = scene;

@@ -20,6 +20,9 @@ public sealed class SocialLoginChooser
 
     private const float CardWidth = 920f;
     private const float RowHeight = 170f;
+
+    /// <summary>Room kept between a card drawn smaller to fit and the screen's edges, in UI units.</summary>
+    private const float ScreenMargin = 30f;
     private const float RowGap = 24f;
 
     private readonly SdkOverlay _overlay;
@@ -62,7 +65,8 @@ public sealed class SocialLoginChooser
     public void Show(IReadOnlyList<SocialAccount> accounts, Action<SocialLoginChoice> answer)
     {
         _answer = answer;
-        Rebuild(accounts);
+        var card = Rebuild(accounts);
+        FitToScreen(card);
         _root.SetActive(true);
         _overlay.Refresh();
     }
@@ -77,7 +81,16 @@ public sealed class SocialLoginChooser
         answer(choice);
     }
 
-    private void Rebuild(IReadOnlyList<SocialAccount> accounts)
+    /// <summary>A card (given by its face) taller than the screen, as in a wide desktop window, is drawn smaller, so every choice stays in reach.</summary>
+    private void FitToScreen(UIWidget card)
+    {
+        _overlay.Root.UpdateScale();
+        var room = _overlay.Root.VisibleSize - new Vector2(2f * ScreenMargin);
+        float fit = MathF.Min(1f, MathF.Min(room.X / card.Width, room.Y / (card.Height + 20f)));
+        card.GameObject.Parent!.LocalScale = new Vector3(MathF.Max(0.25f, fit), MathF.Max(0.25f, fit), 1f);
+    }
+
+    private UIWidget Rebuild(IReadOnlyList<SocialAccount> accounts)
     {
         foreach (var child in _root.Children.Where(c => c.Name != "Dim").ToList())
             GameObject.Destroy(child);
@@ -107,6 +120,7 @@ public sealed class SocialLoginChooser
         y -= 150f;
         ErrorButton = Plain("ErrorButton", card, ErrorCaption, y);
         ErrorButton.OnClick.Add(() => Choose(new SocialLoginChoice(SocialLoginChoiceKind.Error)));
+        return face;
     }
 
     private GameObject Row(GameObject card, SocialAccount account, float y)

@@ -50,13 +50,44 @@ public partial class UILabel
 
     private void Shrink(List<TextSpan> spans, ITextMeasurer m)
     {
+        // A number or a short tag cut short would read wrong ("3…" for 31): such text shrinks on instead.
+        bool cuttable = MinimumFontSize > 0f && Text.Length > ShortestCutText;
+        float floor = cuttable ? Math.Clamp(MinimumFontSize, 1f, FontSize) : 1f;
         for (float size = FontSize; ; size -= 1f)
         {
             Fit(spans, m, size, Width, MaxLines);
             bool fits = !_layout.BrokeWord && !_layout.Truncated && _layout.Lines.Count * size * m.LineSpacing <= Height + 0.01f;
-            if (fits || size <= 1f)
+            if (fits)
                 return;
+            if (size - 1f < floor)
+                break;
         }
+        if (cuttable)
+            Ellipsise(m);
+    }
+
+    /// <summary>
+    /// At the smallest size the text still does not fit: the lines that fit the height are kept (a word wider than
+    /// the line broken inside it), the last of them cut to end in an ellipsis within the width. The cut text is
+    /// shown in the label's own style.
+    /// </summary>
+    private const int ShortestCutText = 4;
+
+    private void Ellipsise(ITextMeasurer m)
+    {
+        float size = _effectiveSize;
+        int fitting = Math.Max(1, (int)MathF.Floor((Height + 0.01f) / (size * m.LineSpacing)));
+        if (MaxLines > 0)
+            fitting = Math.Min(fitting, MaxLines);
+        var lines = _layout.Lines.Take(fitting).Select(l => l.Text).ToList();
+        if (lines.Count == 0)
+            return;
+        string last = lines[^1];
+        while (last.Length > 0 && m.MeasureWidth(last + Ellipsis, size, Bold) > Width)
+            last = last[..^1];
+        lines[^1] = last.TrimEnd() + Ellipsis;
+        var cut = new List<TextSpan> { new(string.Join('\n', lines), new TextStyle(Bold, false, null, null)) };
+        _layout = TextLayout.Layout(cut, m, size, float.PositiveInfinity, fitting);
     }
 
     private List<TextSpan> Spans()
@@ -84,10 +115,10 @@ public partial class UILabel
     {
         bool usesWidth = Overflow != UILabelOverflow.ResizeFreely;
         bool usesHeight = Overflow is UILabelOverflow.ShrinkContent or UILabelOverflow.ClampContent;
-        return new LayoutKey(Text, FontSize, Bold, SupportEncoding, Overflow, MaxLines, Measurer,
+        return new LayoutKey(Text, FontSize, MinimumFontSize, Bold, SupportEncoding, Overflow, MaxLines, Measurer,
             usesWidth ? Width : 0f, usesHeight ? Height : 0f);
     }
 
-    private readonly record struct LayoutKey(string Text, float FontSize, bool Bold, bool Encoding, UILabelOverflow Overflow,
+    private readonly record struct LayoutKey(string Text, float FontSize, float MinimumFontSize, bool Bold, bool Encoding, UILabelOverflow Overflow,
         int MaxLines, ITextMeasurer Measurer, float Width, float Height);
 }

@@ -37,6 +37,20 @@ public partial class UILabel : UIWidget
     /// <summary>What happens to text that does not fit; the label takes the text's size by default.</summary>
     public UILabelOverflow Overflow { get; set; } = UILabelOverflow.ResizeFreely;
 
+    /// <summary>The smallest size type is readable at, in UI units of the 1080 x 2160 root.</summary>
+    public const float SmallestReadableSize = 30f;
+
+    /// <summary>What ends text cut to fit.</summary>
+    public const string Ellipsis = "\u2026";
+
+    /// <summary>
+    /// With <see cref="UILabelOverflow.ShrinkContent"/>: the size the text shrinks to at most (never above
+    /// <see cref="FontSize"/>); text that still does not fit keeps the lines that fit, the last ending in an
+    /// ellipsis. Text of four characters or fewer (a number, a short tag) shrinks as far as it must instead. 0
+    /// (the default) lets the text shrink as far as it must.
+    /// </summary>
+    public float MinimumFontSize { get; set; }
+
     /// <summary>Most lines shown (0 = no limit).</summary>
     public int MaxLines { get; set; }
 

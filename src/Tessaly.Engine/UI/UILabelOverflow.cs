@@ -3,7 +3,10 @@ namespace Tessaly.Engine.UI;
 /// <summary>What a label does with text that does not fit its rect.</summary>
 public enum UILabelOverflow
 {
-    /// <summary>Wraps to the width; the font shrinks (one unit at a time) until every line fits the height and no word is broken.</summary>
+    /// <summary>
+    /// Wraps to the width; the font shrinks (one unit at a time) until every line fits the height and no word is
+    /// broken, or down to the label's minimum size, below which the text is cut to end in an ellipsis.
+    /// </summary>
     ShrinkContent,
 
     /// <summary>Wraps to the width; lines below the height (or past the line limit) are dropped. The first line always shows.</summary>

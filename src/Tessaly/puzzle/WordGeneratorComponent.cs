@@ -62,6 +62,7 @@ public class WordGeneratorComponent : Component
         label.Color = Color.FromRgb(70, 78, 133);
         label.Alignment = UIAlignment.Center;
         label.Overflow = UILabelOverflow.ShrinkContent;
+        label.MinimumFontSize = UILabel.SmallestReadableSize;
         label.MaxLines = 1;
         label.SetSize(width, height);
         var component = obj.AddComponent<WordGeneratorComponent>();

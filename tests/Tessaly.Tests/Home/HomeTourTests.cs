@@ -95,15 +95,16 @@ public sealed class HomeTourTests
 
     /// <summary>The arrow's tip rests just off the widget's nearer edge, across it (a slanted arrow's tip may land a
     /// little beside a narrow widget).</summary>
+    /// <summary>The arrow's tip stops just short of the target, from whichever side it comes, pointing into it.</summary>
     private static void AssertPointsAt(UIWidget arrow, UIWidget target)
     {
         var rect = target.GetWorldRect();
-        var tip = arrow.GameObject.TransformPoint(new Vector3(0f, arrow.Height / 2f, 0f));
-        Assert.InRange(tip.X, rect.X - 20f, rect.XMax + 20f);
-        bool fromBelow = arrow.GameObject.Position.Y < rect.Y;
-        if (fromBelow)
-            Assert.InRange(tip.Y, rect.Y - 40f, rect.Y + 1f);
-        else
-            Assert.InRange(tip.Y, rect.YMax - 1f, rect.YMax + 40f);
+        var tip3 = arrow.GameObject.TransformPoint(new Vector3(0f, arrow.Height / 2f, 0f));
+        var tail3 = arrow.GameObject.TransformPoint(new Vector3(0f, -arrow.Height / 2f, 0f));
+        var (tip, tail) = (new Vector2(tip3.X, tip3.Y), new Vector2(tail3.X, tail3.Y));
+        var way = Vector2.Normalize(tip - tail);
+        float gap = Vector2.Distance(tip, Vector2.Clamp(tip, rect.Min, new Vector2(rect.XMax, rect.YMax)));
+        Assert.True(gap <= 40f, $"the arrow at {tip} ends {gap:0} units from {target.Name} at {rect}");
+        Assert.True(rect.Contains(tip + way * (gap + 5f)), $"the arrow at {tip} points into {target.Name} at {rect}");
     }
 }

@@ -6,7 +6,8 @@ using Tessaly.Engine.Rendering;
 namespace Tessaly.Tests.Window;
 
 /// <summary>
-/// The settings window in the real window, over the play scene, on a phone, a tall phone and a tablet, and in
+/// The settings window in the real window, over the play scene, on a phone, a tall phone, a tablet and a wide
+/// desktop window (where the window is drawn smaller to fit its height), and in
 /// landscape after the hidden switch turned the tablet: the desktop executable reports where the card, the first
 /// row, its switch and the close button are, and the pixels there must be the card, the row's strip, the switch's
 /// blue track and white knob (or its sand track once sound is off) and the blue close button. The consent window
@@ -18,6 +19,7 @@ public sealed class SettingsWindowRenderingTests
     [InlineData("settings", "540x960")]
     [InlineData("settings", "540x1170")]
     [InlineData("settings", "1200x1600")]
+    [InlineData("settings", "1280x720")]
     [InlineData("changed", "540x960")]
     [InlineData("landscape", "1200x1600")]
     public async Task TheSettingsWindowDrawsItsRowsSwitchesAndCloseButtonOnItsCard(string which, string size)

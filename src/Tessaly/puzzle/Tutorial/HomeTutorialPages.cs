@@ -12,7 +12,8 @@ using Tessaly.Engine.UI;
 public static class HomeTutorialPages
 {
     /// <summary>The home screen's widgets the pages point at.</summary>
-    public sealed record Targets(UIWidget TodaysPuzzle, UIWidget FeaturedSets, UIWidget Coins, UIWidget SignIn, UIWidget NavigationBar);
+    public sealed record Targets(UIWidget TodaysPuzzle, UIWidget FeaturedSets, UIWidget Coins, UIWidget SignIn, UIWidget NavigationBar,
+        UIWidget? LandscapeNavigationBar = null);
 
     private const float ArrowGap = 130f;
 
@@ -47,7 +48,7 @@ public static class HomeTutorialPages
             Page(1, TutorialPoint.Above(targets.FeaturedSets, BoxAboveArrow), TutorialPoint.Above(targets.FeaturedSets, ArrowGap)) with { BoxHeight = ShortBoxHeight },
             Page(2, lower, TutorialPoint.Below(targets.Coins, ArrowGap)),
             Page(3, lower, TutorialPoint.Below(targets.SignIn, ArrowGap)),
-            Page(4, upper, TutorialPoint.Above(targets.NavigationBar, ArrowGap)),
+            Page(4, upper, TutorialPoint.Above(targets.NavigationBar, ArrowGap).Or(targets.LandscapeNavigationBar)),
         };
         return TutorialOverlay.Build(parent, root, depth, pages, TopSkip(root));
     }

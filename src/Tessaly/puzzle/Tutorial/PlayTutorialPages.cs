@@ -39,15 +39,16 @@ public static class PlayTutorialPages
         var root = rootObject.GetComponent<UIRoot>()!;
         var board = BoardArea(rootObject, layout);
         var clues = (Component?)layout.Clues?.backgroundPortrait ?? root;
+        var landscapeClues = layout.Clues?.backgroundLandscape;
         var menu = mediator.Menu!;
         var boardMiddle = TutorialPoint.At(board, 0.5f, 0.5f);
         var pages = new[]
         {
-            Texts[0] with { BoxAt = TutorialPoint.Below(layout.MiddleBackground!, 20f + TutorialPageContent.DEFAULT_BOX_HEIGHT / 2f), Arrows = [TutorialPoint.Above(layout.MiddleBackground!, ArrowGap)] },
+            Texts[0] with { BoxAt = TutorialPoint.Below(layout.MiddleBackground!, 20f + TutorialPageContent.DEFAULT_BOX_HEIGHT / 2f), Arrows = [TutorialPoint.Above(layout.MiddleBackground!, ArrowGap).Or(board)] },
             Texts[1] with
             {
                 BoxAt = boardMiddle,
-                Arrows = [TutorialPoint.Above(clues, 75f), TutorialPoint.Below(layout.WordFrame!, ArrowGap)],
+                Arrows = [TutorialPoint.Above(clues, 75f).Or(landscapeClues), TutorialPoint.Below(layout.WordFrame!, ArrowGap)],
             },
             Texts[2] with
             {

@@ -31,6 +31,7 @@ public partial class TutorialManager
         holder.SetActive(true);
         Refit(box);
         Refit(page.BoxEnd);
+        PlaceBox(page, box, holder);
         foreach (var arrow in page.Arrows)
         {
             if (arrow.GameObject.Parent != holder)
@@ -93,6 +94,7 @@ public partial class TutorialManager
                 ShowButton(button);
             return;
         }
+        var holder = Holder(page) ?? box.GameObject.Parent!;
         for (int i = 0; i < page.Arrows.Length; i++)
         {
             var arrow = page.Arrows[i];
@@ -101,9 +103,8 @@ public partial class TutorialManager
             Refit(arrow);
             Refit(end);
             var from = box.GameObject.LocalPosition;
-            var to = end?.GameObject.LocalPosition ?? from;
-            var direction = new Vector2(to.X - from.X, to.Y - from.Y);
-            if (direction.LengthSquared() > 1f)
+            var (to, direction) = PlaceArrow(page, i, from, holder);
+            if (direction.LengthSquared() > 1e-6f)
                 arrow.GameObject.LocalRotationZ = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI - 90f;
             arrow.Alpha = 1f;
             var position = arrow.GetComponent<TweenPosition>()!;

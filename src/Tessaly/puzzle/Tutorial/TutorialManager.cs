@@ -23,6 +23,18 @@ public partial class TutorialManager : Component
         public UIWidget? Box;
         public UIWidget[] ArrowsEnd = [];
         public UIWidget[] Arrows = [];
+
+        /// <summary>What each arrow points at while its marker's target is hidden; none when absent.</summary>
+        public GameObject?[] ArrowAlternates = [];
+    }
+
+    /// <summary>What arrow <paramref name="index"/> of <paramref name="page"/> points at now: its marker's target, or the alternate while that is hidden.</summary>
+    public static GameObject? ArrowTarget(TutorialPage page, int index)
+    {
+        var target = index < page.ArrowsEnd.Length ? page.ArrowsEnd[index].LeftAnchor.Target : null;
+        if (target is { ActiveInHierarchy: true })
+            return target;
+        return index < page.ArrowAlternates.Length && page.ArrowAlternates[index] is { ActiveInHierarchy: true } alternate ? alternate : target;
     }
 
     /// <summary>The play scene's page about free hints, passed over after the player's first puzzle.</summary>

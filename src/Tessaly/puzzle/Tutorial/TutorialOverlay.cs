@@ -69,6 +69,7 @@ public static class TutorialOverlay
             BoxEnd = Marker("BoxEnd", holder, content.BoxAt, size),
             ArrowsEnd = [.. content.Arrows.Select((point, i) => Marker("ArrowEnd" + i, holder, point, ArrowSize))],
             Arrows = [.. content.Arrows.Select((_, i) => Arrow("Arrow" + i, holder))],
+            ArrowAlternates = [.. content.Arrows.Select(point => point.Alternate)],
         };
         page.Box = Box(holder, content, size);
         page.Box.GameObject.LocalPosition = page.BoxEnd.GameObject.LocalPosition;

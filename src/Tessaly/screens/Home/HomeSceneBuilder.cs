@@ -44,7 +44,7 @@ public static class HomeSceneBuilder
         var portrait = SceneFrame.NavigationBars(root.GameObject, mediator, BarDepth);
         var targets = new HomeTutorialPages.Targets(mediator.TodayBlock.GetComponent<UIWidget>()!,
             mediator.featuredPuzzleComponent.GetComponent<UIWidget>()!, addCoin.GetComponent<UIWidget>()!,
-            mediator.LoggedInComponent.GetComponent<UIWidget>()!, portrait.GetComponent<UIWidget>()!);
+            mediator.LoggedInComponent.GetComponent<UIWidget>()!, portrait.GetComponent<UIWidget>()!, mediator.NavBarLandscape?.GetComponent<UIWidget>());
         mediator.TutorialManager = HomeTutorialPages.Build(root.GameObject, root, targets, TutorialDepth);
         return mediator;
     }

@@ -127,8 +127,8 @@ public partial class ModalWindowPanel
     private void PlayScale(Vector3 from, Vector3 to, float duration)
     {
         var tween = _twnScale!;
-        tween.From = from;
-        tween.To = to;
+        tween.From = Fitted(from);
+        tween.To = Fitted(to);
         tween.Duration = duration;
         tween.Delay = 0f;
         tween.Curve = ScaleCurve;

@@ -191,6 +191,7 @@ public partial class ModalWindowPanel : Component
         else if (value)
         {
             OnOpenPanel();
+            FitToScreen();
             OpenAnimation();
         }
         else

@@ -90,15 +90,19 @@ public partial class SystemWindowManager
         Open(window);
     }
 
-    /// <summary>Shows an announcement popup over everything, growing in over half a second with a small overshoot.</summary>
+    /// <summary>
+    /// Shows an announcement popup over everything, growing in over half a second with a small overshoot, to the
+    /// size that fits the screen (its designed size unless the screen is too short or narrow for it).
+    /// </summary>
     public GameObject? ShowAnnouncement(GameObject popup)
     {
         if (Layer is not { } layer)
             return null;
         var shown = GameObject.Instantiate(popup, layer);
+        float fit = UIRoot.Find(layer) is { } root ? WindowFit.Compute(root, layer, shown, shown.LocalPosition, Vector2.One) : 1f;
         var scale = shown.GetComponent<TweenScale>() ?? shown.AddComponent<TweenScale>();
         scale.From = Vector3.Zero;
-        scale.To = Vector3.One;
+        scale.To = new Vector3(fit, fit, 1f);
         scale.Delay = 0f;
         scale.Duration = 0.5f;
         scale.Curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.1f), new Keyframe(1f, 1f));

@@ -124,6 +124,26 @@ public sealed class LabelTests : IDisposable
         Assert.Equal(["shrinking words"], label.Lines.Select(l => l.Text));
     }
 
+    /// <summary>
+    /// Size 10, at least 6: the text shrinks to what fits, stops at 6, and past that is cut to end in an ellipsis
+    /// within the width; a number is never cut, it shrinks on.
+    /// </summary>
+    [Theory]
+    [InlineData("fits", 100f, 15f, 10f, "fits")]
+    [InlineData("shrinking words", 100f, 15f, 6f, "shrinking words")]
+    [InlineData("much too long for this", 100f, 15f, 6f, "much too long\u2026")]
+    [InlineData("DOCUMENTARY SERIES", 60f, 9f, 6f, "DOCUMENTA\u2026")]
+    [InlineData("2031", 20f, 9f, 5f, "2031")]
+    public void ShrinkStopsAtTheMinimumSizeAndThenEndsInAnEllipsis(string text, float width, float height, float size, string shown)
+    {
+        var label = Label(text, UILabelOverflow.ShrinkContent, width: width, height: height);
+        label.MinimumFontSize = 6f;
+
+        Assert.Equal(size, label.EffectiveFontSize);
+        Assert.Equal(shown, label.ProcessedText);
+        Assert.True(label.PrintedSize.X <= width + 0.01f && label.PrintedSize.Y <= height + 0.01f, $"the text {label.PrintedSize} fits {width}x{height}");
+    }
+
     [Fact]
     public void TheLayoutIsKeptUntilSomethingItDependsOnChanges()
     {

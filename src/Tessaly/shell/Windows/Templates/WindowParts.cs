@@ -80,6 +80,7 @@ internal static class WindowParts
         label.Bold = bold;
         label.Color = color;
         label.Overflow = UILabelOverflow.ShrinkContent;
+        label.MinimumFontSize = MathF.Min(fontSize, UILabel.SmallestReadableSize);
         label.Alignment = UIAlignment.Center;
         label.SetSize(box.X, box.Y);
         label.Depth = depth;

@@ -29,19 +29,11 @@ internal static class LayoutAllowances
     /// <summary>Faults of the browsing screens' own arrangements, mended with each screen's landscape layout and list rows.</summary>
     private static readonly Allowance[] Open =
     [
-        new(LayoutFault.OffScreen, "profile", "ColumnSlot/Column", "the profile's column does not scroll yet in a wide window"),
-        new(LayoutFault.ButtonsOverlap, "profile", "NavBarPortrait", "the profile's rows run under its navigation bar in a wide window"),
-        new(LayoutFault.TextCovered, "profile", "NavBarPortrait", "the profile's rows run under its navigation bar in a wide window"),
         new(LayoutFault.TextOverflow, "scores", "ScoreListGrid", "the scores list's rows are squeezed in a wide window"),
         new(LayoutFault.ButtonsOverlap, "bonus", "CollectionTable/BonusCollectionItem", "the bonus list's rows overlap their neighbours by a few pixels"),
         new(LayoutFault.TextCovered, "calendar", "CalBackground/BackButton", "the calendar's heads and streak run under its back button in a wide window"),
-        new(LayoutFault.TextOverflow, "calendar", "GridDisplayCurrent/CELL_", "the calendar's day cells are too small for their badges in a wide window"),
         new(LayoutFault.TextTooSmall, "calendar", "GridDisplayCurrent/CELL_", "the calendar's day cells are too small for their type in a wide window"),
-        new(LayoutFault.ButtonsOverlap, "login", "GuestBlock/GuestButton", "Play as Guest overlaps Sign In in a wide window"),
         new(LayoutFault.TextCovered, "", "TodayBlock/TodayCaption", "today's title runs into its caption on a tablet"),
-        new(LayoutFault.TextCovered, "featured panel", "CurrentFeaturePuzzleGroup", "the featured set's tiles are drawn over its description in a wide window"),
-        new(LayoutFault.TextTooSmall, "featured", "GridSet/PuzzleSelect", "the featured tiles' dates are set below the readable size"),
-        new(LayoutFault.TextTooSmall, "home streak", "StreakComponentBlock/DayStreakLabel", "the streak's date line is set below the readable size on a tall phone"),
         new(LayoutFault.TextCovered, "achievements", "AchievementListItemDisplay", "an achievement's description runs under its claim button on a tablet"),
         new(LayoutFault.OffScreen, "keyboard", "VX_Keyboard", "the on-screen keyboard's lower rows fall off a short wide window"),
         new(LayoutFault.ArrowMisses, "play tutorial", "", "the play tutorial's pages are laid out for portrait; in a wide window some arrows cross the board or the other pills"),

@@ -179,7 +179,7 @@ public class FeaturedPuzzleComponent : Component
             _wideWidth ??= wide.Width;
             wide.SetSize(MathF.Round(_wideWidth.Value * TALL_WIDE_PERCENTAGE), wide.Height);
         }
-        group.CustomCellSize = FeaturedRules.PanelCellSize(count, TabletMode, TallScreenMode);
+        group.CustomCellSize = FeaturedRules.PanelCellSize(count, TallScreenMode);
         group.puzzleMgr = gameController?.dailyPuzzleMgr.Alive();
         group.emojiMgr = gameController?.emojiMgr.Alive();
         group.EmojiAtlas = gameController?.EmojiAtlas;

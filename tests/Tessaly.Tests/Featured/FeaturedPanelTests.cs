@@ -143,4 +143,45 @@ public sealed class FeaturedPanelTests
         TwoEvenRows(week, "window");
         Assert.Equal(five.Tiles[0].GetComponent<Tessaly.Engine.UI.UIWidget>()!.Width, week.Tiles[0].GetComponent<Tessaly.Engine.UI.UIWidget>()!.Width);
     }
+
+    /// <summary>
+    /// While the message shows, the panel is a compact card just under today's block, its message inside the
+    /// strip, with a chevron while there are sets to open; the remembered set's tiles take the panel's whole room.
+    /// </summary>
+    [Theory]
+    [InlineData(Case.NoKey, 1080, 1920)]
+    [InlineData(Case.NoKey, 1080, 2340)]
+    [InlineData(Case.NoKey, 1200, 1600)]
+    [InlineData(Case.NoKey, 1920, 1080)]
+    [InlineData(Case.NoSets, 1080, 1920)]
+    [InlineData(Case.StoredSet, 1080, 1920)]
+    [InlineData(Case.StoredSet, 1920, 1080)]
+    public void TheMessagePanelIsACompactCardAndATilesPanelTakesItsRoom(Case setup, int width, int height)
+    {
+        using var game = new FeaturedGame(setup == Case.NoSets ? """{"featuredSets":[]}""" : SetsJson, width, height);
+        if (setup == Case.StoredSet)
+            LocalStorageManager.SetString(Key, "three");
+        var home = game.Home.OpenHome();
+        game.Home.Game.StepSeconds(0.5f);
+
+        var root = home.uiRoot!.GameObject;
+        Tessaly.Engine.Rendering.Rect In(Tessaly.Engine.UI.UIWidget w) => w.GetRectIn(root);
+        var panel = game.Panel;
+        var card = In(panel.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        var today = In(home.TodayBlock!.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        Assert.True(card.YMax <= today.Y || card.X >= today.XMax, $"the panel {card} overlaps today's block {today}");
+        if (setup == Case.StoredSet)
+        {
+            Assert.True(card.Height > panel.MessageCardHeight + 100f, $"the tiles' panel {card} keeps only a message's room");
+            return;
+        }
+        Assert.Equal(panel.MessageCardHeight, card.Height, 1f);
+        Assert.Equal(setup != Case.NoSets, panel.MessageChevron!.ActiveInHierarchy);
+        var label = panel.FeaturePuzzleDefaultLabel!;
+        var strip = In(label.GameObject.Parent!.GetComponent<Tessaly.Engine.UI.UIWidget>()!);
+        var text = Tessaly.Engine.Rendering.Rect.FromCenter(In(label).Center, label.PrintedSize);
+        Assert.True(text.X >= strip.X && text.XMax <= strip.XMax && text.Y >= strip.Y && text.YMax <= strip.YMax, $"the message {text} leaves its strip {strip}");
+        Assert.True(strip.Y >= card.Y && strip.YMax <= card.YMax, $"the strip {strip} leaves the panel {card}");
+        Assert.True(label.EffectiveFontSize >= 36f, $"the message is shrunk to {label.EffectiveFontSize} units");
+    }
 }

@@ -105,11 +105,11 @@ public sealed class CalendarSmallGridTests
     }
 
     [Theory]
-    [InlineData(154f, 40f)]
-    [InlineData(140f, 36f)]
-    [InlineData(128f, 33f)]
+    [InlineData(154f, 38f)]
+    [InlineData(140f, 34f)]
+    [InlineData(128f, 31f)]
     [InlineData(80f, 30f)]
-    [InlineData(300f, 40f)]
+    [InlineData(300f, 38f)]
     public void ThePercentagesSizeFollowsTheCellWithinReadableBounds(float cellHeight, float size) =>
         Assert.Equal(size, CalendarDateComponent.PercentFontSize(cellHeight));
 

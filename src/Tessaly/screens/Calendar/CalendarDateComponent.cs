@@ -42,7 +42,7 @@ public class CalendarDateComponent : Component
     public const float BAR_LEFT = 0.44f;
 
     /// <summary>The room kept between the percentage and its bar's sides.</summary>
-    public const float PERCENT_PADDING = 4f;
+    public const float PERCENT_PADDING = 1f;
 
     /// <summary>The line height of the percentage, as a share of its size.</summary>
     private const float PERCENT_LINE = 1.25f;
@@ -231,9 +231,9 @@ public class CalendarDateComponent : Component
 
     /// <summary>
     /// The percentage's size in a cell <paramref name="cellHeight"/> units tall: about a quarter of the cell, from
-    /// 30 (the smallest that reads) to 40.
+    /// 30 (the smallest that reads) to 38, as wide as "99%" can stand in the bar.
     /// </summary>
-    public static float PercentFontSize(float cellHeight) => Math.Clamp(MathF.Round(cellHeight * 0.26f), 30f, 40f);
+    public static float PercentFontSize(float cellHeight) => Math.Clamp(MathF.Round(cellHeight * 0.245f), 30f, 38f);
 
     /// <summary>
     /// The bar's top offset from the cell's top: <see cref="ScaledBarTop"/>, and never above the cell's inset

@@ -128,6 +128,39 @@ public sealed class HomeScreenRenderingTests
         Assert.True(WindowRenderingTests.CountNear(png, chevron, WindowStyle.Blue) > 20, "the blue chevron at the strip's right");
     }
 
+    /// <summary>
+    /// Today's block, also on a tablet: the gold "TODAY'S PUZZLE" caption and the ink title stand on rows of their
+    /// own (no pixel row of the texts' column carries both), the caption above the title.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(1200, 1600)]
+    public async Task TodaysCaptionStandsAboveTheTitleNotOverIt(int width, int height)
+    {
+        var shot = await WindowCheck.DemoAsync("home-check", ["today-not-done"], $"{width}x{height}", 110);
+        var png = shot.Png;
+        var block = Reported(shot)["today"];
+
+        var texts = block with { X = block.X + block.Width * 0.03f, Width = block.Width * 0.5f, Height = block.Height * 0.45f };
+        var gold = new List<int>();
+        var ink = new List<int>();
+        for (int y = (int)texts.Y; y < (int)texts.YMax; y++)
+        {
+            var row = texts with { Y = y, Height = 1 };
+            bool g = WindowRenderingTests.CountNear(png, row, WindowStyle.Gold) > 2, i = WindowRenderingTests.CountNear(png, row, WindowStyle.Ink) > 2;
+            if (g)
+                gold.Add(y);
+            if (i)
+                ink.Add(y);
+        }
+        Assert.NotEmpty(gold);
+        Assert.NotEmpty(ink);
+        var shared = gold.Intersect(ink).ToList();
+        Assert.True(shared.Count == 0, $"the caption and the title share the pixel rows {string.Join(", ", shared)}");
+        Assert.True(gold.Min() < ink.Min(), "the caption stands above the title");
+    }
+
     /// <summary>Pixels of strong colour (an emoji's reds, yellows and oranges) that the palette never uses.</summary>
     internal static int Colourful(PngImage png, Rect box)
     {

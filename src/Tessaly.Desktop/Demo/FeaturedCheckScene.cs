@@ -10,7 +10,8 @@ namespace Tessaly.Desktop.Demo;
 /// <summary>
 /// The home screen with the backend's featured sets and a demo player's days: two New Year days solved, one
 /// Monday unlocked, and three of the four February Fridays unlocked; the panel remembers the Mondays set. The
-/// first argument picks what shows: "panel" (the default, the home panel), "window" (the sets window), "spend"
+/// first argument picks what shows: "panel" (the default, the home panel), "panel-week" (the home panel
+/// remembering the seven-day Theme Week set instead), "window" (the sets window), "spend"
 /// (the spend window for a Monday: the set at 25% off or one puzzle) or "spend-one" (the last locked Friday:
 /// one puzzle only). Once settled it prints the panel, its first tile, the window's card, first block and first
 /// tile, and the spend window's card and buttons, in window pixels from the top-left.
@@ -39,14 +40,14 @@ internal sealed class FeaturedCheckScene : SceneSwitchCheck
             foreach (var day in new[] { Day(1, 14), Day(2, 1), Day(2, 8), Day(2, 15) })
                 daily.UnlockPuzzleForDate(day);
         }
-        LocalStorageManager.SetString(FeaturedPuzzleMediator.PK_FEATURED_GROUP_ID, "monday_marathon");
+        LocalStorageManager.SetString(FeaturedPuzzleMediator.PK_FEATURED_GROUP_ID, State == "panel-week" ? "theme_week" : "monday_marathon");
     }
 
     private static DateTime Day(int month, int day) => new(2019, month, day);
 
     protected override bool Ready(GameController controller)
     {
-        if (State == "panel")
+        if (State is "panel" or "panel-week")
             return true;
         var window = SystemWindowManager.featuredPuzzlesWindowRef.Alive();
         switch (_step)

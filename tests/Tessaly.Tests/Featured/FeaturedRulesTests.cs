@@ -22,21 +22,37 @@ public sealed class FeaturedRulesTests
     public void TheSetPriceIsTenADayLessTheDiscountRoundedUp(int lockedDays, int discount, int price) =>
         Assert.Equal(price, FeaturedRules.SetCost(lockedDays, discount));
 
+    /// <summary>A set of more than five days starts from full-size tiles in two rows (its area shrinks them as it must).</summary>
     [Theory]
-    [InlineData(7, false, false, 109)]
-    [InlineData(7, true, false, 76)]
-    [InlineData(6, false, true, 109)]
-    [InlineData(5, false, true, 129)]
-    [InlineData(4, false, true, 129)]
-    [InlineData(3, false, true, 143)]
-    [InlineData(5, false, false, 143)]
-    [InlineData(5, true, false, 143)]
-    [InlineData(3, false, false, 143)]
-    [InlineData(2, false, false, 152)]
-    [InlineData(2, false, true, 152)]
-    [InlineData(1, true, false, 152)]
-    public void TheHomePanelsTilesShrinkForLongerSets(int dates, bool tablet, bool tall, int size) =>
-        Assert.Equal(size, FeaturedRules.PanelCellSize(dates, tablet, tall));
+    [InlineData(7, false, 152)]
+    [InlineData(8, false, 152)]
+    [InlineData(6, true, 152)]
+    [InlineData(10, true, 152)]
+    [InlineData(5, true, 129)]
+    [InlineData(4, true, 129)]
+    [InlineData(3, true, 143)]
+    [InlineData(5, false, 143)]
+    [InlineData(3, false, 143)]
+    [InlineData(2, false, 152)]
+    [InlineData(2, true, 152)]
+    [InlineData(1, false, 152)]
+    public void TheHomePanelsTilesShrinkForLongerSetsButAWeekStartsFullSize(int dates, bool tall, int size) =>
+        Assert.Equal(size, FeaturedRules.PanelCellSize(dates, tall));
+
+    /// <summary>Up to five tiles in one row; a longer set in the fewest rows, evened out.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(5, 5)]
+    [InlineData(6, 3)]
+    [InlineData(7, 4)]
+    [InlineData(8, 4)]
+    [InlineData(9, 5)]
+    [InlineData(10, 5)]
+    [InlineData(11, 4)]
+    public void ALongSetsTilesTakeEvenRows(int count, int perLine) =>
+        Assert.Equal(perLine, FeaturedRules.TilesPerLine(count));
 
     [Theory]
     [InlineData(0, false, 152, 182)]
@@ -56,6 +72,8 @@ public sealed class FeaturedRulesTests
     [InlineData(163, 5, 700f, 215f, 140)]
     [InlineData(129, 7, 880f, 358f, 129)]
     [InlineData(129, 7, 880f, 215f, 107)]
+    [InlineData(163, 7, 600f, 400f, 150)]
+    [InlineData(163, 7, 880f, 400f, 163)]
     [InlineData(163, 3, 880f, 84f, 84)]
     [InlineData(163, 3, 0f, 0f, 163)]
     [InlineData(163, 0, 880f, 215f, 163)]

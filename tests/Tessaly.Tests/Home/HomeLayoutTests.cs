@@ -48,4 +48,31 @@ public sealed class HomeLayoutTests
         Assert.True(featured.Y >= bar.YMax && logo.Y >= bar.YMax, $"the featured sets {featured} or the banner {logo} overlap the bar {bar}");
         Assert.True(today.YMax <= root.VisibleRect.YMax && featured.YMax <= root.VisibleRect.YMax, "the blocks stay under the top edge");
     }
+
+    /// <summary>Today's block in portrait, on a phone, a tall phone and a tablet: its caption, title and date stand apart inside it.</summary>
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1200, 1600)]
+    [InlineData(1536, 2048)]
+    public void TodaysCaptionTitleAndDateStandApartInsideTheBlock(int width, int height)
+    {
+        using var game = new HomeGame(width: width, height: height);
+        var home = game.OpenHome();
+        game.Game.StepSeconds(1f);
+
+        var block = home.TodayBlock!;
+        var root = home.uiRoot!.GameObject;
+        var box = block.GetComponent<UIWidget>()!.GetRectIn(root);
+        Rect Printed(UILabel label) => Rect.FromCenter(label.GetRectIn(root).Center, label.PrintedSize);
+        var texts = new[] { block.Caption!, block.PuzzleTitle!, block.PuzzleDate! }.Select(l => (l.Text, Box: Printed(l))).ToList();
+        Assert.All(texts, t => Assert.False(string.IsNullOrEmpty(t.Text)));
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var (text, rect) = texts[i];
+            Assert.True(rect.X >= box.X && rect.XMax <= box.XMax && rect.Y >= box.Y && rect.YMax <= box.YMax, $"\"{text}\" {rect} leaves the block {box}");
+            for (int j = i + 1; j < texts.Count; j++)
+                Assert.False(rect.Overlaps(texts[j].Box), $"\"{text}\" {rect} is drawn over \"{texts[j].Text}\" {texts[j].Box}");
+        }
+    }
 }

@@ -79,6 +79,31 @@ public sealed class SettingsWindowTests
     }
 
     [Theory]
+    [InlineData(SettingsManager.LOOP_TYPE_LINE)]
+    [InlineData(SettingsManager.LOOP_TYPE_HIGHLIGHT)]
+    [InlineData(SettingsManager.LOOP_TYPE_NONE)]
+    public void SwitchingTheLoopTypeKeepsTheWindowAndItsRowsWhereTheyAre(int stored)
+    {
+        using var game = new ShellGame(beforeBoot: _ => LocalStorageManager.SetInt(SettingsManager.SETTINGS_LOOP_TYPE, stored));
+        var window = Open(game);
+        var body = window.AnimateTarget!.GetComponent<UIWidget>()!;
+        (float Height, Vector3 Loops, Vector3 Clear, Vector3 Close) Look() => (body.Height,
+            window.Button_03!.GameObject.Position, window.Button_02!.GameObject.Position, window.Button_04!.GameObject.Position);
+        var before = Look();
+        var shownRows = new List<bool>();
+
+        for (int tap = 0; tap < 3; tap++)
+        {
+            Tap(game, window.Button_03!);
+            game.StepSeconds(0.1f);
+            Assert.Equal(before, Look());
+            shownRows.Add(window.Button_08!.GameObject.ActiveSelf);
+        }
+        Assert.Contains(true, shownRows);
+        Assert.Contains(false, shownRows);
+    }
+
+    [Theory]
     [InlineData(0, 2, "Blue")]
     [InlineData(2, 1, "Green")]
     [InlineData(1, 0, "Grey")]

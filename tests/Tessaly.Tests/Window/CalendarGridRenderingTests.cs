@@ -43,4 +43,45 @@ public sealed class CalendarGridRenderingTests
             WindowRenderingTests.AssertColour(png, new Vector2(cell.XMax - 6, cell.Y + 6), Sand, "tomorrow, disabled");
         }
     }
+
+    /// <summary>
+    /// Yesterday's half-done cell on a phone: its white percentage is drawn only inside the blue bar (none of it
+    /// past the bar's sides), and tall enough to read (at least 9 pixels of glyph rows at these sizes).
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1170)]
+    public async Task AStartedDaysPercentageIsDrawnInsideItsBarAtAReadableHeight(int width, int height)
+    {
+        var shot = await WindowCheck.DemoAsync("calendar-grid-check", $"{width}x{height}", 80);
+        var png = shot.Png;
+        var cells = shot.Words("calendar-grid-check cell").ToDictionary(r => r[0], r => r);
+        Skip.IfNot(cells.TryGetValue("started", out var started), "yesterday is not in this month");
+        var cell = WindowCheck.Box(WindowCheck.Shot.Numbers(started!.Skip(1).Take(4)));
+
+        int barRow = (int)(cell.YMax - cell.Height * 0.4f);
+        var blue = Enumerable.Range((int)cell.X, (int)cell.Width).Where(x => Near(png[x, barRow], Blue)).ToList();
+        Assert.NotEmpty(blue);
+        var (left, right) = (blue.Min(), blue.Max());
+        int outside = 0;
+        var rows = new HashSet<int>();
+        for (int y = (int)(cell.Y + cell.Height * 0.5f); y < (int)cell.YMax; y++)
+        {
+            for (int x = (int)cell.X; x < (int)cell.XMax; x++)
+            {
+                var (r, g, b) = png[x, y];
+                if (r < 235 || g < 235 || b < 235)
+                    continue;
+                if (x < left || x > right)
+                    outside++;
+                else
+                    rows.Add(y);
+            }
+        }
+        Assert.True(outside <= 2, $"{outside} white pixels of the percentage lie past its bar (columns {left} to {right}) in the cell {cell}");
+        Assert.True(rows.Count >= 9, $"the percentage's glyphs are {rows.Count} pixels tall, too small to read");
+    }
+
+    private static bool Near((byte R, byte G, byte B) pixel, Color colour) =>
+        Math.Abs(pixel.R - colour.R * 255f) < 24f && Math.Abs(pixel.G - colour.G * 255f) < 24f && Math.Abs(pixel.B - colour.B * 255f) < 24f;
 }

@@ -94,12 +94,71 @@ public sealed class HomeScreenRenderingTests
         Assert.True(band.YMax < block.Y && band.YMax < featured.Y, $"the band {band} lies in the header row above the block {block} and the featured sets {featured}");
         Assert.True(band.XMax < parts["coins"].X, $"the band {band} stands clear of the coins {parts["coins"]}");
         Assert.True(block.YMax < bar.Y && featured.YMax < bar.Y, "the block and the featured sets sit above the bar");
-        Assert.True(featured.Height > height * 0.45f, $"the featured sets {featured} have the right half's height");
+        Assert.True(Math.Abs(featured.Y - block.Y) <= 2f && featured.Height > block.Height * 0.6f,
+            $"the featured sets' card {featured} stands at the top of the right half, beside the block {block}, tall enough for its message");
         Assert.Equal(png.Width, bar.Width, 1f);
         Assert.Equal(png.Height, bar.YMax, 1f);
         WindowRenderingTests.AssertColour(png, new Vector2(block.X + 10, block.Center.Y), WindowStyle.Card, "the block's card");
         WindowRenderingTests.AssertColour(png, new Vector2(featured.X + 10, featured.Center.Y), WindowStyle.CardAlternate, "the featured sets' card");
         Assert.True(WindowRenderingTests.CountNear(png, band, WindowStyle.Blue) > 60, "the band's blue mark or day count");
+    }
+
+    /// <summary>
+    /// With no set to show, the featured panel is a compact card just under today's block (not a box down to the
+    /// band): its header, and its message in ink on a lighter strip with the blue chevron at its right.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(1200, 1600)]
+    public async Task WithoutASetTheFeaturedPanelIsACompactCardUnderTodaysBlock(int width, int height)
+    {
+        var shot = await WindowCheck.DemoAsync("home-check", ["today-not-done"], $"{width}x{height}", 110);
+        var png = shot.Png;
+        var parts = Reported(shot);
+        var (block, featured, band) = (parts["today"], parts["featured"], parts["logo"]);
+
+        Assert.True(featured.Y > block.YMax && featured.Y - block.YMax < height * 0.05f, $"the panel {featured} stands just under today's block {block}");
+        Assert.True(featured.YMax < band.Y - height * 0.05f, $"the panel {featured} ends well above the band {band}, not as a box down to it");
+        Assert.InRange(featured.Height, block.Height * 0.6f, block.Height * 1.1f);
+        var strip = featured with { Y = featured.Y + featured.Height * 0.45f, Height = featured.Height * 0.5f };
+        WindowRenderingTests.AssertColour(png, new Vector2(featured.X + featured.Width * 0.5f, strip.Y + 6), WindowStyle.Card, "the message's strip");
+        Assert.True(WindowRenderingTests.CountNear(png, strip, WindowStyle.Ink) > 200, "the message in ink on the strip");
+        var chevron = strip with { X = featured.XMax - featured.Width * 0.15f, Width = featured.Width * 0.12f };
+        Assert.True(WindowRenderingTests.CountNear(png, chevron, WindowStyle.Blue) > 20, "the blue chevron at the strip's right");
+    }
+
+    /// <summary>
+    /// Today's block, also on a tablet: the gold "TODAY'S PUZZLE" caption and the ink title stand on rows of their
+    /// own (no pixel row of the texts' column carries both), the caption above the title.
+    /// </summary>
+    [SkippableTheory]
+    [InlineData(540, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(1200, 1600)]
+    public async Task TodaysCaptionStandsAboveTheTitleNotOverIt(int width, int height)
+    {
+        var shot = await WindowCheck.DemoAsync("home-check", ["today-not-done"], $"{width}x{height}", 110);
+        var png = shot.Png;
+        var block = Reported(shot)["today"];
+
+        var texts = block with { X = block.X + block.Width * 0.03f, Width = block.Width * 0.5f, Height = block.Height * 0.45f };
+        var gold = new List<int>();
+        var ink = new List<int>();
+        for (int y = (int)texts.Y; y < (int)texts.YMax; y++)
+        {
+            var row = texts with { Y = y, Height = 1 };
+            bool g = WindowRenderingTests.CountNear(png, row, WindowStyle.Gold) > 2, i = WindowRenderingTests.CountNear(png, row, WindowStyle.Ink) > 2;
+            if (g)
+                gold.Add(y);
+            if (i)
+                ink.Add(y);
+        }
+        Assert.NotEmpty(gold);
+        Assert.NotEmpty(ink);
+        var shared = gold.Intersect(ink).ToList();
+        Assert.True(shared.Count == 0, $"the caption and the title share the pixel rows {string.Join(", ", shared)}");
+        Assert.True(gold.Min() < ink.Min(), "the caption stands above the title");
     }
 
     /// <summary>Pixels of strong colour (an emoji's reds, yellows and oranges) that the palette never uses.</summary>

@@ -35,6 +35,18 @@ public class CalendarDateComponent : Component
     /// <summary>A small cell's bar is narrower, leaving the percentage the room of a readable size.</summary>
     public const float SMALL_BAR_LEFT = 0.7f;
 
+    /// <summary>
+    /// A phone-sized cell's bar starts a little left of the middle, wide enough for its percentage at a readable
+    /// size; the percentage stands inside the bar (or just over a low one), never past it.
+    /// </summary>
+    public const float BAR_LEFT = 0.44f;
+
+    /// <summary>The room kept between the percentage and its bar's sides.</summary>
+    public const float PERCENT_PADDING = 1f;
+
+    /// <summary>The line height of the percentage, as a share of its size.</summary>
+    private const float PERCENT_LINE = 1.25f;
+
     public CalendarDateVO Date = new();
 
     public UILabel? DayLabel;
@@ -180,6 +192,7 @@ public class CalendarDateComponent : Component
                 // percentage inside its bar: it stands in dark ink in the free corner under the day's number,
                 // beside a narrower bar.
                 label.Color = Color.Black;
+                label.FontSize = CalendarGridBuilder.PERCENT_LABEL_SIZE;
                 label.LeftAnchor.Set(cell.GameObject, SMALL_PERCENT_LEFT, 0f);
                 label.RightAnchor.Set(cell.GameObject, SMALL_BAR_LEFT, 0f);
                 label.BottomAnchor.Set(cell.GameObject, SMALL_PERCENT_BOTTOM, 0f);
@@ -187,21 +200,47 @@ public class CalendarDateComponent : Component
             }
             else
             {
+                // Inside the bar at its foot, or in dark ink just over a low bar, at a size read from the cell.
+                float size = PercentFontSize(cellHeight);
+                float barTop = BarTop(look.BarTopOffset, cellHeight);
+                label.FontSize = size;
                 label.Color = look.DarkText ? Color.Black : Color.White;
-                label.LeftAnchor.Set(cell.GameObject, PERCENT_LEFT_ANCHOR, 0f);
-                label.RightAnchor.Set(cell.GameObject, PERCENT_RIGHT_ANCHOR, 0f);
-                label.BottomAnchor.Set(cell.GameObject, 0f, 0f);
-                label.TopAnchor.Set(cell.GameObject, look.LabelTopAnchor, 0f);
+                label.LeftAnchor.Set(cell.GameObject, BAR_LEFT, PERCENT_PADDING);
+                label.RightAnchor.Set(cell.GameObject, 1f, -CalendarGridBuilder.CELL_INSET - PERCENT_PADDING);
+                if (look.DarkText)
+                {
+                    label.BottomAnchor.Set(cell.GameObject, 1f, barTop);
+                    label.TopAnchor.Set(cell.GameObject, 1f, barTop + size * PERCENT_LINE);
+                }
+                else
+                {
+                    float foot = CalendarGridBuilder.CELL_INSET + PERCENT_PADDING;
+                    label.BottomAnchor.Set(cell.GameObject, 0f, foot);
+                    label.TopAnchor.Set(cell.GameObject, 0f, foot + size * PERCENT_LINE);
+                }
             }
             label.ResetAnchors();
         }
         if (ProgressImage is { } bar)
         {
-            bar.LeftAnchor.Set(IsTooSmallForLowPercent ? SMALL_BAR_LEFT : PERCENT_LEFT_ANCHOR, 0f);
-            bar.TopAnchor.Set(1f, ScaledBarTop(look.BarTopOffset, cellHeight));
+            bar.LeftAnchor.Set(IsTooSmallForLowPercent ? SMALL_BAR_LEFT : BAR_LEFT, 0f);
+            bar.TopAnchor.Set(1f, BarTop(look.BarTopOffset, cellHeight));
             bar.ResetAnchors();
         }
     }
+
+    /// <summary>
+    /// The percentage's size in a cell <paramref name="cellHeight"/> units tall: about a quarter of the cell, from
+    /// 30 (the smallest that reads) to 38, as wide as "99%" can stand in the bar.
+    /// </summary>
+    public static float PercentFontSize(float cellHeight) => Math.Clamp(MathF.Round(cellHeight * 0.245f), 30f, 38f);
+
+    /// <summary>
+    /// The bar's top offset from the cell's top: <see cref="ScaledBarTop"/>, and never above the cell's inset
+    /// background (a 99% bar stops at the cell's edge rather than poking past it).
+    /// </summary>
+    public static float BarTop(float barTopOffset, float cellHeight) =>
+        MathF.Min(ScaledBarTop(barTopOffset, cellHeight), -CalendarGridBuilder.CELL_INSET);
 
     /// <summary>
     /// The bar's top offset in a cell <paramref name="cellHeight"/> units tall: the look's offset is for the

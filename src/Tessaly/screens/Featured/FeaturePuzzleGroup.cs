@@ -115,7 +115,7 @@ public class FeaturePuzzleGroup : Component
         if (GridSet is { } grid)
         {
             grid.CellWidth = grid.CellHeight = cell;
-            grid.MaxPerLine = MAX_PUZZLES;
+            grid.MaxPerLine = FeaturedRules.TilesPerLine(FeaturedRules.ReadDates(set).Count);
         }
         IsFullSet = true;
         foreach (var date in FeaturedRules.ReadDates(set))

@@ -8,14 +8,21 @@ namespace Components.Featured;
 
 /// <summary>
 /// Builds the home screen's featured sets panel in a card: a header strip ("Featured Sets" and "See all") that
-/// opens the sets window, and under it either the message block (a button with its message) or the tile panel
-/// with the remembered set's block.
+/// opens the sets window, and under it either the message block (a strip with its message, the card shrunk to it)
+/// or the tile panel with the remembered set's block.
 /// </summary>
 public static class FeaturedPanelBuilder
 {
     public const string HeaderTitle = "Featured Sets";
     public const string ShowAllCaption = "See all  ›";
     public const float HeaderHeight = 150f;
+
+    /// <summary>The message block's room under the header: two lines of message in a strip with a margin around it.</summary>
+    public const float MessageRoom = 240f;
+
+    public const float MessageMargin = 24f;
+    public const float ChevronRoom = 96f;
+    public const string Chevron = "›";
 
     /// <summary>The panel inside <paramref name="card"/>; <paramref name="messageBlock"/> is the message block's button.</summary>
     public static FeaturedPuzzleComponent Build(GameObject card, Camera camera, int depth, out UIButton messageBlock)
@@ -42,17 +49,28 @@ public static class FeaturedPanelBuilder
         var line = WindowParts.Sprite("Line", card, WindowStyle.SolidSprite, WindowStyle.Sand, Vector2.One, depth + 1);
         line.SetAnchor(card, 0f, 50f, 1f, -HeaderHeight - 4f, 1f, -50f, 1f, -HeaderHeight);
 
+        // The message block: a lighter strip that reads as one button (the message, and a chevron while there are
+        // sets to open), with the card shrunk around it while it shows.
         var message = new GameObject("FeaturePuzzleDefault", card).AddComponent<UIWidget>();
         message.SetAnchor(card, 0f, 0f, 0f, 0f, 1f, 0f, 1f, -HeaderHeight - 4f);
         message.Depth = depth + 1;
         message.AddCollider();
         message.AutoResizeBoxCollider = true;
         messageBlock = message.AddComponent<UIButton>();
-        var label = WindowParts.Text("FeaturePuzzleDefaultLabel", message.GameObject, "", WindowStyle.BodySize, false, Vector2.One, 0f, WindowStyle.Ink, depth + 2);
-        label.SetAnchor(message.GameObject, 60f, 40f, -60f, -40f);
+        var messageStrip = WindowParts.Sprite("MessageStrip", message.GameObject, WindowStyle.CardSprite, WindowStyle.Card, Vector2.One, depth + 2);
+        messageStrip.Type = UISpriteType.Sliced;
+        messageStrip.SetAnchor(message.GameObject, MessageMargin, MessageMargin, -MessageMargin, -MessageMargin);
+        messageBlock.TweenTarget = messageStrip.GameObject;
+        var label = WindowParts.Text("FeaturePuzzleDefaultLabel", messageStrip.GameObject, "", WindowStyle.BodySize, false, Vector2.One, 0f, WindowStyle.Ink, depth + 3);
+        label.SetAnchor(messageStrip.GameObject, 36f, 20f, -ChevronRoom, -20f);
         label.MaxLines = 3;
+        var chevron = WindowParts.Text("Chevron", messageStrip.GameObject, Chevron, 72f, true, Vector2.One, 0f, WindowStyle.Blue, depth + 3);
+        chevron.SetAnchor(messageStrip.GameObject, 1f, -ChevronRoom, 0f, 0f, 1f, -24f, 1f, 0f);
+        chevron.MaxLines = 1;
         component.FeaturePuzzleDefault = message.GameObject;
         component.FeaturePuzzleDefaultLabel = label;
+        component.MessageChevron = chevron.GameObject;
+        component.MessageCardHeight = HeaderHeight + 4f + MessageRoom;
 
         var tiles = new GameObject("FeaturePuzzlePanel", card).AddComponent<UIWidget>();
         tiles.SetAnchor(card, 0f, 20f, 0f, 20f, 1f, -20f, 1f, -HeaderHeight - 14f);

@@ -34,6 +34,18 @@ public class FeaturedPuzzleComponent : Component
     public UILabel? FeaturePuzzleDefaultLabel;
     public GameObject? FeaturePuzzlePanel;
     public GameObject? ShowAllLabel;
+
+    /// <summary>The chevron on the message block, shown while there are sets for its tap to open.</summary>
+    public GameObject? MessageChevron;
+
+    /// <summary>
+    /// The panel's height while the message block shows (0 keeps the panel's laid-out height): the card shrinks
+    /// from its top to the message instead of framing one line in a large empty box, and takes its whole room
+    /// again for a set's tiles.
+    /// </summary>
+    public float MessageCardHeight;
+
+    private float? _fullBottomRelative, _fullBottomAbsolute, _compactBottomAbsolute;
     public GameController? gameController;
     public FeaturedPuzzleMediator? FeatPuzzleMediator;
     public bool TabletMode;
@@ -119,6 +131,7 @@ public class FeaturedPuzzleComponent : Component
         CheckForMediator();
         bool all = _FeaturedList.All(set => FeatPuzzleMediator!.CheckSetAsCompleted(set));
         int n = _FeaturedList.Count;
+        MessageChevron?.SetActive(n > 0);
         if (n == 0 || all)
         {
             ShowMessage(MESSAGE_NO_FEATURE_SETS);
@@ -136,6 +149,7 @@ public class FeaturedPuzzleComponent : Component
             string id = LocalStorageManager.GetString(key, "");
             if (_FeaturedList.FirstOrDefault(set => set.id == id) is { } stored)
             {
+                FitCard(compact: false);
                 SetCurrentFeaturePuzzles(id);
                 FeaturePuzzleDefault?.SetActive(false);
                 FeaturePuzzlePanel?.SetActive(true);
@@ -155,6 +169,36 @@ public class FeaturedPuzzleComponent : Component
         if (FeaturePuzzleDefaultLabel is { } label)
             label.Text = message;
         FeaturePuzzlePanel?.SetActive(false);
+        FitCard(compact: true);
+    }
+
+    /// <summary>
+    /// The panel's bottom edge: <see cref="MessageCardHeight"/> under its top while the message shows, else where
+    /// the screen's layout put it (noted the first time, and again whenever the layout has moved it since).
+    /// </summary>
+    private void FitCard(bool compact)
+    {
+        if (MessageCardHeight <= 0f || GetComponent<UIWidget>() is not { } card || !card.BottomAnchor.IsSet || !card.TopAnchor.IsSet)
+            return;
+        var bottom = card.BottomAnchor;
+        var top = card.TopAnchor;
+        bool isCompact = _compactBottomAbsolute is { } placed && bottom.Relative == top.Relative && bottom.Absolute == placed;
+        if (!isCompact)
+        {
+            _fullBottomRelative = bottom.Relative;
+            _fullBottomAbsolute = bottom.Absolute;
+        }
+        if (compact)
+        {
+            _compactBottomAbsolute = top.Absolute - MessageCardHeight;
+            bottom.Set(top.Relative, _compactBottomAbsolute.Value);
+        }
+        else if (_fullBottomRelative is { } relative && _fullBottomAbsolute is { } absolute)
+        {
+            bottom.Set(relative, absolute);
+            _compactBottomAbsolute = null;
+        }
+        card.UpdateAnchors();
     }
 
     /// <summary>The panel's block is rebuilt for the set with <paramref name="groupKey"/>, its tile size fitted to the set.</summary>
@@ -179,7 +223,7 @@ public class FeaturedPuzzleComponent : Component
             _wideWidth ??= wide.Width;
             wide.SetSize(MathF.Round(_wideWidth.Value * TALL_WIDE_PERCENTAGE), wide.Height);
         }
-        group.CustomCellSize = FeaturedRules.PanelCellSize(count, TabletMode, TallScreenMode);
+        group.CustomCellSize = FeaturedRules.PanelCellSize(count, TallScreenMode);
         group.puzzleMgr = gameController?.dailyPuzzleMgr.Alive();
         group.emojiMgr = gameController?.emojiMgr.Alive();
         group.EmojiAtlas = gameController?.EmojiAtlas;

@@ -24,30 +24,44 @@ public static class FeaturedRules
     }
 
     /// <summary>
-    /// The home panel's tile size for a set of <paramref name="dateCount"/> dates: more than 5 dates take two rows
-    /// of small tiles (76 on a tablet, 109 elsewhere); a tall screen with more than 3 dates 129; fewer than 3
-    /// dates 152; else 143.
+    /// The home panel's tile size for a set of <paramref name="dateCount"/> dates: a set of more than 5 dates
+    /// starts from the full tile size (152) in two rows, and the panel's area shrinks it only as far as it must, so
+    /// a week's tiles stay readable; otherwise a tall screen with more than 3 dates 129, fewer than 3 dates 152,
+    /// else 143.
     /// </summary>
-    public static int PanelCellSize(int dateCount, bool tabletMode, bool tallScreenMode)
+    public static int PanelCellSize(int dateCount, bool tallScreenMode)
     {
         if (dateCount > FeaturePuzzleGroup.MAX_PUZZLES)
-            return tabletMode ? 76 : 109;
+            return FeaturedPuzzleComponent.CELL_SIZE;
         if (tallScreenMode && dateCount > 3)
             return 129;
         return dateCount < 3 ? 152 : 143;
     }
 
     /// <summary>
-    /// The cell size at which <paramref name="count"/> tiles, in rows of at most
-    /// <see cref="FeaturePuzzleGroup.MAX_PUZZLES"/>, fit an area of <paramref name="width"/> by
-    /// <paramref name="height"/>: <paramref name="cell"/> when they fit at it, else the largest whole size that
-    /// fits (at least 1). No tiles, or an area not yet measured, keep <paramref name="cell"/>.
+    /// How many tiles a row of a set of <paramref name="count"/> tiles holds: up to
+    /// <see cref="FeaturePuzzleGroup.MAX_PUZZLES"/> in one row; a longer set in as few rows as hold it, evened out
+    /// (seven days as 4 and 3, not 5 and 2), so its tiles take the block's width at a larger size.
+    /// </summary>
+    public static int TilesPerLine(int count)
+    {
+        if (count <= FeaturePuzzleGroup.MAX_PUZZLES)
+            return Math.Max(1, count);
+        int rows = (count + FeaturePuzzleGroup.MAX_PUZZLES - 1) / FeaturePuzzleGroup.MAX_PUZZLES;
+        return (count + rows - 1) / rows;
+    }
+
+    /// <summary>
+    /// The cell size at which <paramref name="count"/> tiles, in rows of <see cref="TilesPerLine"/>, fit an area
+    /// of <paramref name="width"/> by <paramref name="height"/>: <paramref name="cell"/> when they fit at it, else
+    /// the largest whole size that fits (at least 1). No tiles, or an area not yet measured, keep
+    /// <paramref name="cell"/>.
     /// </summary>
     public static int FitCell(int cell, int count, float width, float height)
     {
         if (count <= 0 || width <= 0f || height <= 0f)
             return cell;
-        int perLine = Math.Min(count, FeaturePuzzleGroup.MAX_PUZZLES);
+        int perLine = TilesPerLine(count);
         int rows = (count + perLine - 1) / perLine;
         int fits = (int)MathF.Floor(MathF.Min(width / perLine, height / rows));
         return Math.Max(1, Math.Min(cell, fits));

@@ -47,9 +47,11 @@ internal static class HomeBlocksBuilder
         caption.Alignment = UIAlignment.Center;
         caption.MaxLines = 1;
         var heading = Label("TodayCaption", block, 38f, true, WindowStyle.Gold, depth + 5);
-        heading.SetAnchor(block, 0.04f, 0f, 0.74f, 0f, 0.6f, 0f, 0.92f, 0f);
+        var band = TodaysBlockComponent.PhoneCaption;
+        heading.SetAnchor(block, band.Left, 0f, band.Bottom, 0f, band.Right, 0f, band.Top, 0f);
         heading.Text = HomeStyle.TODAYS_PUZZLE_CAPTION;
         heading.MaxLines = 1;
+        component.Caption = heading;
         return component;
     }
 

@@ -22,6 +22,18 @@ public class TodaysBlockComponent : Component
     public UIWidget? TitleDateContainer;
     public UITexture? ThemeIcon;
 
+    /// <summary>The "TODAY'S PUZZLE" caption over the title.</summary>
+    public UILabel? Caption;
+
+    /// <summary>The caption's band on a phone (shares of the block: left, right, bottom, top).</summary>
+    public static readonly (float Left, float Right, float Bottom, float Top) PhoneCaption = (0.04f, 0.6f, 0.74f, 0.92f);
+
+    /// <summary>
+    /// On a tablet the title stands higher in the block (up to 0.87 of it), so the caption takes the band above it
+    /// rather than being drawn over the title.
+    /// </summary>
+    public static readonly (float Left, float Right, float Bottom, float Top) TabletCaption = (0.04f, 0.6f, 0.875f, 0.975f);
+
     private bool _isTabletMode;
     private bool _isTallMode;
 
@@ -69,6 +81,7 @@ public class TodaysBlockComponent : Component
         {
             case AspectType.Phone:
                 BlockAnchors.Set(TitleDateContainer, GameObject, 0.03612167f, 0.6245247f, 0.1857143f, 0.6698413f);
+                SetCaption(PhoneCaption);
                 break;
             case AspectType.TallPhone:
                 BlockAnchors.Set(TitleDateContainer, GameObject, 0.04123711f, 0.6164948f, 0.1811146f, 0.6301736f);
@@ -77,7 +90,11 @@ public class TodaysBlockComponent : Component
                 BlockAnchors.Set(TitleDateContainer, GameObject, 0.03326996f, 0.6910647f, 0.1079691f, 0.7043701f);
                 BlockAnchors.Set(PuzzleTitle, GameObject, 0.04867851f, 0.9508536f, 0.6407379f, 0.8658621f);
                 BlockAnchors.Set(PuzzleDate, GameObject, 0.07035607f, 0.9361665f, 0.2441172f, 0.6338483f);
+                SetCaption(TabletCaption);
                 break;
         }
     }
+
+    private void SetCaption((float Left, float Right, float Bottom, float Top) band) =>
+        BlockAnchors.Set(Caption, GameObject, band.Left, band.Right, band.Bottom, band.Top);
 }

@@ -67,9 +67,10 @@ public static class SettingsWindowTemplates
 
     /// <summary>
     /// Lays the settings window out for the orientation: rows, title, close button, version and the hidden switch,
-    /// the card's size and its resting place. In portrait the rows that are hidden (the colour row while the loops
-    /// are not highlights, the privacy row when it is not offered) give their room up. Run after each redraw, as
-    /// the landscape setting and the rows shown may have changed.
+    /// the card's size and its resting place. In portrait a row that is not offered (the privacy row) gives its
+    /// room up; the colour row keeps its room while it is hidden (the loops are not highlights), so switching the
+    /// loop type never moves the window or the row under the finger. Run after each redraw, as the landscape
+    /// setting and the rows shown may have changed.
     /// </summary>
     public static void Arrange(SettingsWindowDisplay window, bool landscape)
     {
@@ -77,7 +78,7 @@ public static class SettingsWindowTemplates
             return;
         UIButton?[] rows = [window.Button_01, window.Button_07, window.Button_05, window.Button_06,
             window.Button_03, window.Button_08, window.Button_02, window.PrivacyButton];
-        var shown = landscape ? rows : rows.Where(r => r is { GameObject.ActiveSelf: true }).ToArray();
+        var shown = landscape ? rows : rows.Where(r => r is not null && (r == window.Button_08 || r.GameObject.ActiveSelf)).ToArray();
         float width = landscape ? LandscapeWidth : WindowStyle.WindowWidth;
         float height = landscape ? LandscapeHeight : PortraitHeight - RowPitch * (rows.Length - shown.Length);
         float top = height / 2f;

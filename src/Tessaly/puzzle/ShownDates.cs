@@ -34,6 +34,15 @@ public static class ShownDates
         return Weekday(date, culture) + "\n" + Long(date, culture);
     }
 
+    /// <summary>The month and its year as the culture writes them: en-US "January 2027", hu-HU "2027. január".</summary>
+    public static string MonthAndYear(DateTime date, CultureInfo? culture = null)
+    {
+        culture ??= CultureInfo.CurrentCulture;
+        // The invariant culture's own pattern puts the year first; a machine without a culture reads as en-US does.
+        string pattern = culture.Name.Length == 0 ? "MMMM yyyy" : culture.DateTimeFormat.YearMonthPattern;
+        return date.ToString(pattern, culture);
+    }
+
     /// <summary>
     /// A day in a list of days: abbreviated month and day ("Jan 7"), with the year when it is not
     /// <paramref name="today"/>'s year ("Jan 7, 2019").

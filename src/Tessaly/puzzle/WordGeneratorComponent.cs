@@ -93,6 +93,18 @@ public class WordGeneratorComponent : Component
         tween?.OnFinished.Add(tweenEndEventDelegate!);
     }
 
+    /// <summary>
+    /// Fits the label to a frame <paramref name="width"/> units wide: the container is made narrow enough that the
+    /// found word, zoomed to <see cref="scaleEnhance"/>, still ends inside the frame (a long word shrinks to fit).
+    /// </summary>
+    public void FitWidth(float width)
+    {
+        if (WordGeneratorContainer is not { } container)
+            return;
+        float zoom = Math.Max(1f, Math.Max(scaleEnhance.X, scaleReg.X));
+        container.SetSize(width / zoom, container.Height);
+    }
+
     private void WordFoundAnimateEnd()
     {
         labelTweenScale?.OnFinished.Remove(tweenEndEventDelegate!);

@@ -155,6 +155,27 @@ public sealed class PlayTimerTests
             Assert.Equal(Utilities.CreateTimerText(scene.Progress.totalTime), timer.timerLabel.Text);
     }
 
+    [Theory]
+    [InlineData(1080, 1920, "DOCUMENTARY")]
+    [InlineData(1080, 2340, "TALKSHOW")]
+    [InlineData(1536, 2048, "DOCUMENTARY")]
+    public void ALongFoundWordZoomsWithoutReachingTheClock(int width, int height, string word)
+    {
+        using var scene = new BoardScene(width: width, height: height);
+        var label = scene.WordLabel;
+        var clock = scene.Mediator.timerControl!.GetComponent<Tessaly.Engine.UI.UIWidget>()!.GetWorldRect();
+
+        label.Text = word;
+        label.StartAnimation();
+        scene.Host.StepSeconds(0.5f);
+
+        var text = label.WordGeneratorLabel!;
+        var drawn = text.GetWorldRect();
+        float textWidth = Tessaly.Engine.UI.UILabel.Measurer.MeasureWidth(word, text.EffectiveFontSize, bold: true) * drawn.Width / text.Width;
+        float left = drawn.Center.X - textWidth / 2f;
+        Assert.True(left >= clock.XMax, $"the zoomed word starts at {left}, under the clock that ends at {clock.XMax}");
+    }
+
     [Fact]
     public void SixTapsOnTheTopDisplayKnockOnceAndASeventhCountsAgain()
     {

@@ -27,6 +27,14 @@ public sealed class ShownDatesTests
     }
 
     [Theory]
+    [InlineData("en-US", "January 2027")]
+    [InlineData("en-GB", "January 2027")]
+    [InlineData("de-DE", "Januar 2027")]
+    [InlineData("hu-HU", "2027. január")]
+    public void AMonthIsNamedWithItsYearInTheCulturesOrder(string culture, string expected) =>
+        Assert.Equal(expected, ShownDates.MonthAndYear(StreakStart, CultureInfo.GetCultureInfo(culture)));
+
+    [Theory]
     [InlineData("en-US", "Jan 7", "Jan 7, 2019")]
     [InlineData("en-GB", "7 Jan", "7 Jan 2019")]
     [InlineData("de-DE", "7. Jan.", "7. Jan. 2019")]

@@ -36,13 +36,13 @@ public sealed class CalendarGridTests
     }
 
     [Theory]
-    [InlineData("en-US")]
-    [InlineData("en-GB")]
-    [InlineData("de-DE")]
-    public void AHandedOverDateOpensItsMonthWhateverTheCultureAndFlashesOnce(string culture)
+    [InlineData("en-US", "DECEMBER 2025", "JANUARY 2026")]
+    [InlineData("en-GB", "DECEMBER 2025", "JANUARY 2026")]
+    [InlineData("de-DE", "DEZEMBER 2025", "JANUAR 2026")]
+    public void AHandedOverDateOpensItsMonthWhateverTheCultureAndFlashesOnce(string culture, string december, string january)
     {
         using var scope = new CultureScope(culture);
-        foreach (var (text, month, day) in new[] { ("12/27/2025", "DECEMBER 2025", new DateTime(2025, 12, 27)), ("01/05/2026", "JANUARY 2026", new DateTime(2026, 1, 5)) })
+        foreach (var (text, month, day) in new[] { ("12/27/2025", december, new DateTime(2025, 12, 27)), ("01/05/2026", january, new DateTime(2026, 1, 5)) })
         {
             using var rig = new CalendarGridRig(handedOver: text, flash: true);
             rig.Calendar.ToggleReadyToUpdate(true);

@@ -101,6 +101,7 @@ public class PlaySceneLayout : Component
         {
             WordFrame.GameObject.LocalPosition = new Vector3(wordX - rect.Center.X, 0f, 0f);
             WordFrame.SetSize(Math.Min(PlayStyle.WordLabelWidth, wordWidth), PlayStyle.WordLabelHeight);
+            WordFrame.GameObject.GetComponentInChildren<WordGeneratorComponent>()?.FitWidth(WordFrame.Width);
         }
     }
 

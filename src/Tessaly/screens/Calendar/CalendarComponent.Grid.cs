@@ -55,7 +55,7 @@ public partial class CalendarComponent
     private void SetMonthDisplay()
     {
         if (MonthLabel is { } label)
-            label.Text = _currentMonth.monthName.ToUpperInvariant() + " " + _currentDateCopy.Year.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.Text = ShownDates.MonthAndYear(_currentDateCopy).ToUpper(System.Globalization.CultureInfo.CurrentCulture);
         float pitch = CellSize + GridLineOffset;
         if (Header is { } header)
             header.Width = BaseSize * 0.9f;

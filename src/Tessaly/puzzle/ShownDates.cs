@@ -44,15 +44,15 @@ public static class ShownDates
     }
 
     /// <summary>
-    /// A day in a list of days: abbreviated month and day ("Jan 7"), with the year when it is not
-    /// <paramref name="today"/>'s year ("Jan 7, 2019").
+    /// A day on a small tile: abbreviated month and day ("Jan 7") in <paramref name="today"/>'s year, otherwise the
+    /// short date, which carries the year in as few letters ("01/07/19").
     /// </summary>
     public static string Day(DateTime date, DateTime today, CultureInfo? culture = null)
     {
         culture ??= CultureInfo.CurrentCulture;
-        var format = culture.DateTimeFormat;
-        string pattern = date.Year == today.Year ? format.MonthDayPattern : WithoutWeekday(format.LongDatePattern);
-        return date.ToString(AbbreviatedMonth(pattern), culture);
+        return date.Year == today.Year
+            ? date.ToString(AbbreviatedMonth(culture.DateTimeFormat.MonthDayPattern), culture)
+            : Short(date, culture);
     }
 
     /// <summary>

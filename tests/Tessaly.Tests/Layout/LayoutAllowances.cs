@@ -24,6 +24,8 @@ internal static class LayoutAllowances
             "the offer wall's note is a caption set under its button, held by the button so that they move together"),
         new(LayoutFault.TextCovered, "", "SignInBlock/RewardBox/Sign/RewardLabel",
             "the sign-in reward is a badge pinned on the corner of the Sign In button"),
+        new(LayoutFault.TextCovered, "", "LoggedIn/RewardBox/Sign/RewardLabel",
+            "on home too, the sign-in reward is a badge pinned on the top edge of the Sign in button"),
     ];
 
     /// <summary>Faults of the browsing screens' own arrangements, mended with each screen's landscape layout and list rows.</summary>

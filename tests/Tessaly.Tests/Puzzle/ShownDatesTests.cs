@@ -35,9 +35,9 @@ public sealed class ShownDatesTests
         Assert.Equal(expected, ShownDates.MonthAndYear(StreakStart, CultureInfo.GetCultureInfo(culture)));
 
     [Theory]
-    [InlineData("en-US", "Jan 7", "Jan 7, 2019")]
-    [InlineData("en-GB", "7 Jan", "7 Jan 2019")]
-    [InlineData("de-DE", "7. Jan.", "7. Jan. 2019")]
+    [InlineData("en-US", "Jan 7", "01/07/19")]
+    [InlineData("en-GB", "7 Jan", "07/01/19")]
+    [InlineData("de-DE", "7. Jan.", "07.01.19")]
     public void ADayOfAnotherYearCarriesItsYear(string culture, string thisYear, string otherYear)
     {
         var info = CultureInfo.GetCultureInfo(culture);

@@ -74,7 +74,8 @@ public static class FeaturedTemplates
         tile.EmojiContainer = emojiHolder.GameObject;
         tile.EmojiImage = emoji;
 
-        var date = WindowParts.Text("DateLabel", obj, "", 30f, true, Vector2.One, 0f, WindowStyle.Ink, depth + 3);
+        // Regular weight: a short date with its year ("01/07/19") fits the tile at the smallest readable size.
+        var date = WindowParts.Text("DateLabel", obj, "", 30f, false, Vector2.One, 0f, WindowStyle.Ink, depth + 3);
         date.SetAnchor(obj, 0.04f, 0f, 0.03f, 0f, 0.96f, 0f, 0.27f, 0f);
         date.MaxLines = 1;
         tile.DateLabel = date;

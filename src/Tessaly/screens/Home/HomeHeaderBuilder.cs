@@ -58,14 +58,15 @@ internal static class HomeHeaderBuilder
     /// <summary>A small gold pill with a coin and "+N" that bobs over the sign-in pill's right end.</summary>
     private static GameObject RewardSign(GameObject signIn)
     {
-        var rest = new Vector3(SignInWidth / 2f - 20f, PillHeight / 2f + 10f, 0f);
+        // Pinned on the pill's top edge rather than floating above it, so its bob stays clear of the ad banner.
+        var rest = new Vector3(SignInWidth / 2f - 20f, PillHeight / 2f - 8f, 0f);
         var box = new GameObject("RewardBox", signIn) { LocalPosition = rest };
         var pill = WindowParts.Sprite("Sign", box, WindowStyle.PillSprite, Color.FromRgb(0xF2, 0xB6, 0x32), new Vector2(150f, 64f), 8);
         pill.Type = UISpriteType.Sliced;
         WindowParts.Text("RewardLabel", pill.GameObject, "", 38f, true, new Vector2(120f, 50f), 0f, WindowStyle.Ink, 9).MaxLines = 1;
         var tween = box.AddComponent<TweenPosition>();
         tween.From = rest;
-        tween.To = rest + new Vector3(0f, 16f, 0f);
+        tween.To = rest + new Vector3(0f, 12f, 0f);
         tween.Duration = 0.8f;
         tween.Method = TweenCurve.EaseInOut;
         tween.Style = TweenStyle.PingPong;

@@ -87,8 +87,12 @@ internal static class WindowParts
         return label;
     }
 
+    /// <summary>The window's title, centred, its box kept clear of the close cross on either side (a long title shrinks).</summary>
     public static UILabel Title(GameObject body, string text, float y) =>
-        Text("Title", body, text, WindowStyle.TitleSize, true, new Vector2(WindowStyle.WindowWidth - 280f, 100f), y, WindowStyle.Ink);
+        Text("Title", body, text, WindowStyle.TitleSize, true, new Vector2(WindowStyle.WindowWidth - 2f * TitleSideRoom, 100f), y, WindowStyle.Ink);
+
+    /// <summary>From the card's edge to the title's box: the close cross's inset, its touch area's half and a gap.</summary>
+    private const float TitleSideRoom = WindowStyle.IconButtonSize + 30f;
 
     public static UILabel Message(GameObject body, string text, float y, float height) =>
         Text("Message", body, text, WindowStyle.BodySize, false, new Vector2(WindowStyle.WindowWidth - 120f, height), y, WindowStyle.Ink);

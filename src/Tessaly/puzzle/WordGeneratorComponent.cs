@@ -97,12 +97,12 @@ public class WordGeneratorComponent : Component
     /// Fits the label to a frame <paramref name="width"/> units wide: the container is made narrow enough that the
     /// found word, zoomed to <see cref="scaleEnhance"/>, still ends inside the frame (a long word shrinks to fit).
     /// </summary>
-    public void FitWidth(float width)
+    public void FitWidth(float width, float? height = null)
     {
         if (WordGeneratorContainer is not { } container)
             return;
         float zoom = Math.Max(1f, Math.Max(scaleEnhance.X, scaleReg.X));
-        container.SetSize(width / zoom, container.Height);
+        container.SetSize(width / zoom, height ?? container.Height);
     }
 
     private void WordFoundAnimateEnd()

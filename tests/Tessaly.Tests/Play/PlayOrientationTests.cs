@@ -80,6 +80,21 @@ public sealed class PlayOrientationTests
         Assert.Equal(3, scene.KeptLoops.Count);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1536, 2048)]
+    public void TheWordLabelStandsAboveTheBoardInEveryShape(int width, int height)
+    {
+        using var scene = new BoardScene(PlayScene.Fixture, width: width, height: height);
+        scene.Host.StepSeconds(0.5f);
+
+        var board = scene.Mediator.SceneLayout!.BoardFrame()!.Value;
+        var root = scene.Mediator.SceneLayout.Root!.GameObject;
+        var label = Tessaly.Engine.UI.UIMath.ToLocal(scene.WordLabel.WordGeneratorLabel!.GetWorldRect(), root);
+        Assert.True(label.Y >= board.YMax, $"the word label {label} reaches down onto the board {board}");
+    }
+
     [Fact]
     public void TheClueListSitsUnderTheTitleAndTallScreensGiveItTheirExtraHeight()
     {

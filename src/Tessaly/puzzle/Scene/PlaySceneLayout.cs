@@ -62,6 +62,7 @@ public class PlaySceneLayout : Component
         PlaceTopDisplay(new Rect(view.X, displayY - PlayStyle.TopDisplayHeight / 2f, view.Width, PlayStyle.TopDisplayHeight), view.Center.X, wordWidth);
         float bandBottom = view.YMax - PlayStyle.MenuBarHeight - PlayStyle.TopDisplayHeight - 6f;
         var board = BoardFrame() ?? new Rect(-500f, bandBottom - 1000f, 1000f, 1000f);
+        KeepWordAboveBoard(board, displayY, view.YMax - PlayStyle.MenuBarHeight);
         Band(TopBand, view, Math.Max(bandBottom, board.YMax + 4f), view.YMax + 2f);
         float width = Math.Min(PlayStyle.ClueListWidth, view.Width - 2f * PlayStyle.Margin);
         float titleY = board.Y - TitleGap - PlayStyle.TitleBarHeight / 2f;
@@ -103,6 +104,24 @@ public class PlaySceneLayout : Component
             WordFrame.SetSize(Math.Min(PlayStyle.WordLabelWidth, wordWidth), PlayStyle.WordLabelHeight);
             WordFrame.GameObject.GetComponentInChildren<WordGeneratorComponent>()?.FitWidth(WordFrame.Width);
         }
+    }
+
+    /// <summary>
+    /// Where the board reaches up into the top display (a tablet's board is framed higher), the word label takes the
+    /// room left between the menu bar and the board, a shorter line whose text shrinks, rather than overlap the board.
+    /// </summary>
+    private void KeepWordAboveBoard(Rect board, float displayY, float menuBottom)
+    {
+        if (WordFrame is null)
+            return;
+        float floor = board.YMax + 6f;
+        float room = menuBottom - floor;
+        if (displayY - PlayStyle.WordLabelHeight / 2f >= floor || room <= 0f)
+            return;
+        float height = Math.Min(PlayStyle.WordLabelHeight, room);
+        WordFrame.SetSize(WordFrame.Width, height);
+        WordFrame.GameObject.LocalPosition = WordFrame.GameObject.LocalPosition with { Y = floor + room / 2f - displayY };
+        WordFrame.GameObject.GetComponentInChildren<WordGeneratorComponent>()?.FitWidth(WordFrame.Width, height);
     }
 
     private void PlaceClues(bool landscape, float x, float y, float width, float height)

@@ -31,10 +31,7 @@ internal static class LayoutAllowances
     /// <summary>Faults of the browsing screens' own arrangements, mended with each screen's landscape layout and list rows.</summary>
     private static readonly Allowance[] Open =
     [
-        new(LayoutFault.TextOverflow, "scores", "ScoreListGrid", "the scores list's rows are squeezed in a wide window"),
         new(LayoutFault.ButtonsOverlap, "bonus", "CollectionTable/BonusCollectionItem", "the bonus list's rows overlap their neighbours by a few pixels"),
-        new(LayoutFault.TextCovered, "calendar", "CalBackground/BackButton", "the calendar's heads and streak run under its back button in a wide window"),
-        new(LayoutFault.TextTooSmall, "calendar", "GridDisplayCurrent/CELL_", "the calendar's day cells are too small for their type in a wide window"),
         new(LayoutFault.TextCovered, "achievements", "AchievementListItemDisplay", "an achievement's description runs under its claim button on a tablet"),
         new(LayoutFault.OffScreen, "keyboard", "VX_Keyboard", "the on-screen keyboard's lower rows fall off a short wide window"),
         new(LayoutFault.ArrowMisses, "play tutorial", "", "the play tutorial's pages are laid out for portrait; in a wide window some arrows cross the board or the other pills"),

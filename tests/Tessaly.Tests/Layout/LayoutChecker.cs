@@ -121,10 +121,13 @@ internal static class LayoutChecker
         foreach (var (w, text) in labels)
         {
             var label = (UILabel)w.Widget;
+            // A box cut by a scroll view's edge is looked at by its visible part, and so is the text on it: the
+            // text hidden past that edge is hidden with its box, not run out of it.
+            var seen = w.Clipped ? text.Intersect(w.Clip) : text;
             if (label.Overflow != UILabelOverflow.ResizeFreely && !Inside(text, w.Box))
                 add(LayoutFault.TextOverflow, w, $"\"{Short(label)}\" takes {Show(text)} in its {Show(w.Box)}");
-            else if (BoxUnder(w, looked) is { } box && !Inside(text, box.Visible))
-                add(LayoutFault.TextOverflow, w, $"\"{Short(label)}\" runs out of {box.Path} ({Show(text)} in {Show(box.Visible)})");
+            else if (!seen.IsEmpty && BoxUnder(w, looked) is { } box && !Inside(seen, box.Visible))
+                add(LayoutFault.TextOverflow, w, $"\"{Short(label)}\" runs out of {box.Path} ({Show(seen)} in {Show(box.Visible)})");
             if (label.EffectiveFontSize < SmallestReadableSize - 0.01f && label.FontSize >= SmallestReadableSize)
                 add(LayoutFault.TextTooSmall, w, $"\"{Short(label)}\" shrunk to {label.EffectiveFontSize:0} from {label.FontSize:0}");
         }

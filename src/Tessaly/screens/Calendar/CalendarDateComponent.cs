@@ -154,9 +154,16 @@ public class CalendarDateComponent : Component
     {
         GetComponent<UIWidget>()?.SetSize(width, height);
         Background?.SetSize(width, height);
+        var fit = _fit = CalendarCellFit.For(height, UILabel.Measurer.LineSpacing);
         if (DayLabel is { } day)
-            day.FontSize = MathF.Max(30f, MathF.Round(height * 0.24f));
+        {
+            day.FontSize = fit.DayFontSize;
+            day.SetAnchor(GameObject, 0f, CalendarCellFit.DAY_LEFT, 1f, -fit.DayBottom, 0f, fit.DayRight, 1f, -fit.DayTop);
+        }
+        EmojiImage?.SetAnchor(GameObject, 0.5f, -fit.EmojiSize / 2f, 1f, -fit.EmojiTop - fit.EmojiSize, 0.5f, fit.EmojiSize / 2f, 1f, -fit.EmojiTop);
     }
+
+    private CalendarCellFit _fit = CalendarCellFit.For(TEMPLATE_CELL_SIZE, UILabel.Measurer.LineSpacing);
 
     /// <summary>The cell belongs to the month again.</summary>
     public void ResetCell() => _isNotMonthDay = false;
@@ -196,7 +203,8 @@ public class CalendarDateComponent : Component
                 label.LeftAnchor.Set(cell.GameObject, SMALL_PERCENT_LEFT, 0f);
                 label.RightAnchor.Set(cell.GameObject, SMALL_BAR_LEFT, 0f);
                 label.BottomAnchor.Set(cell.GameObject, SMALL_PERCENT_BOTTOM, 0f);
-                label.TopAnchor.Set(cell.GameObject, SMALL_PERCENT_TOP, 0f);
+                // Under the day's number, which keeps the room of its readable type.
+                label.TopAnchor.Set(cell.GameObject, 0f, MathF.Min(SMALL_PERCENT_TOP * cellHeight, cellHeight - _fit.DayBottom));
             }
             else
             {

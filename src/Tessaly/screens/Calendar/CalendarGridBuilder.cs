@@ -107,11 +107,20 @@ public static class CalendarGridBuilder
         {
             if (button?.GetComponent<UIWidget>() is { } widget && calendar.Header is { } h)
             {
+                float side = ArrowTouchSize(h.Height);
+                widget.SetSize(side, side);
                 float x = width / 2f - WindowStyle.IconButtonSize / 2f + 10f;
                 button.LocalPosition = new Vector3(button.Name == "BackButton" ? -x : x, -margin - h.Height / 2f, 0f);
             }
         }
     }
+
+    /// <summary>
+    /// An arrow's touch area in a header <paramref name="headerHeight"/> tall: the usual icon button, held to the
+    /// header's height so that on a small grid (beside the day block in a wide window) it stays off the weekday
+    /// names under it and the card's edge above.
+    /// </summary>
+    public static float ArrowTouchSize(float headerHeight) => MathF.Max(ARROW_SIZE, MathF.Min(WindowStyle.IconButtonSize, headerHeight));
 
     private static void Header(CalendarComponent calendar, GameObject table, int depth)
     {

@@ -80,11 +80,15 @@ public static class CalendarSceneBuilder
     {
         var streak = HomeHeaderBuilder.Streak(container);
         if (streak.GetComponent<UIWidget>() is { } card)
-            AnchorHeaderSlot(card, container, 0f, CalendarSceneLayout.SIDE_MARGIN, 470f);
+        {
+            var (relative, left) = CalendarSceneLayout.StreakSlot(false, 0f);
+            AnchorHeaderSlot(card, container, relative, left, CalendarSceneLayout.STREAK_WIDTH);
+        }
         return streak;
     }
 
-    private static void AnchorHeaderSlot(UIWidget widget, GameObject container, float relative, float left, float width)
+    /// <summary>A piece of the band under the banner: its left edge at a share of the screen's width plus an offset.</summary>
+    public static void AnchorHeaderSlot(UIWidget widget, GameObject container, float relative, float left, float width)
     {
         float top = CalendarSceneLayout.HeaderTop;
         widget.SetAnchor(container, relative, left, 1f, -top - CalendarSceneLayout.HEADER_HEIGHT, relative, left + width, 1f, -top);

@@ -45,7 +45,9 @@ public static class CalendarSceneLayout
         float area = visible.Y - BAR_ROOM;
         // Landscape: the height alone limits the grid, on phones as on tablets.
         double share = tablet || landscape ? (landscape ? double.MaxValue : area * 0.72) : tall ? area * 0.5 : area * 0.6;
-        float gridTop = landscape ? BANNER_ROOM + GAP : HeaderTop + HEADER_HEIGHT + GAP + (tall ? 40f : 0f);
+        // In landscape the card hangs lower than its line (by the landscape anchor's offset): the line is raised by
+        // as much, so the card begins a gap under the banner and the grid takes all the height down to the bar.
+        float gridTop = landscape ? BANNER_ROOM + GAP + CalendarComponent.TOP_ANCHOR_LANDSCAPE_TABLET_ABS : HeaderTop + HEADER_HEIGHT + GAP + (tall ? 40f : 0f);
         float across = landscape ? visible.X / 2f : visible.X;
         float widthCap = (across - 2f * SIDE_MARGIN) / CardWidthShare;
         float below = landscape ? GAP - CalendarComponent.TOP_ANCHOR_LANDSCAPE_TABLET_ABS : GAP + MIN_BLOCK_HEIGHT + GAP;
@@ -55,6 +57,17 @@ public static class CalendarSceneLayout
         float blockWidth = landscape ? Math.Min(LANDSCAPE_BLOCK_WIDTH, visible.X / 2f - 2f * SIDE_MARGIN) : cardWidth;
         return new CalendarSceneFit(baseSize, gridTop, blockWidth);
     }
+
+    /// <summary>The streak widget's width in the band under the banner.</summary>
+    public const float STREAK_WIDTH = 470f;
+
+    /// <summary>
+    /// Where the streak widget's left edge stands, as a share of the screen's width and an offset: at the top left
+    /// in portrait; in landscape, where the grid's card rises into that band, over the left edge of the day block
+    /// (<paramref name="blockWidth"/> wide, centred in the right half).
+    /// </summary>
+    public static (float Relative, float Left) StreakSlot(bool landscape, float blockWidth) =>
+        landscape ? (0.75f, -blockWidth / 2f) : (0f, SIDE_MARGIN);
 
     /// <summary>A six-row card's height over the base size, at most.</summary>
     private static float SixRowsShare => CardWidthShare * CardHeightShare + 1f / CalendarMonthLayout.NUM_CELLS;

@@ -164,6 +164,12 @@ public partial class CalendarSceneMediator : BaseSceneMediator
             calendar.BaseSize = fit.BaseSize;
             FitMonthLabel(calendar, fit.BaseSize);
         }
+        if (StreakComponentBlock?.GetComponent<UIWidget>() is { } streak && MainContainer is { } band)
+        {
+            var (relative, left) = CalendarSceneLayout.StreakSlot(landscape, fit.BlockWidth);
+            CalendarSceneBuilder.AnchorHeaderSlot(streak, band.GameObject, relative, left, CalendarSceneLayout.STREAK_WIDTH);
+            streak.UpdateAnchors();
+        }
         if (PuzzleBlock is { } block)
         {
             block.TabletMode = TabletMode;

@@ -30,7 +30,6 @@ internal static class LayoutAllowances
     private static readonly Allowance[] Open =
     [
         new(LayoutFault.TextOverflow, "scores", "ScoreListGrid", "the scores list's rows are squeezed in a wide window"),
-        new(LayoutFault.ButtonsOverlap, "bonus", "CollectionTable/BonusCollectionItem", "the bonus list's rows overlap their neighbours by a few pixels"),
         new(LayoutFault.TextCovered, "calendar", "CalBackground/BackButton", "the calendar's heads and streak run under its back button in a wide window"),
         new(LayoutFault.TextTooSmall, "calendar", "GridDisplayCurrent/CELL_", "the calendar's day cells are too small for their type in a wide window"),
         new(LayoutFault.TextCovered, "", "TodayBlock/TodayCaption", "today's title runs into its caption on a tablet"),

@@ -237,7 +237,8 @@ public sealed class BonusScreenTests
 
     /// <summary>
     /// The collection tiles, at the top level and inside a set, in one column or two: no tile's cell (its tap
-    /// area) reaches over a neighbour's, and the faces stand apart by one gap across and down alike.
+    /// area) reaches over a neighbour's, the faces stand apart by one gap across and down alike, and each face
+    /// lies inside the list's edges.
     /// </summary>
     [Theory]
     [InlineData(1080, 1920, false)]
@@ -257,6 +258,9 @@ public sealed class BonusScreenTests
 
         var tiles = game.CollectionTiles.Select(t => (Cell: t.Cell!.GetWorldRect(), Face: t.componentSprite!.GetWorldRect())).ToList();
         Assert.True(tiles.Count >= 2, $"only {tiles.Count} tiles");
+        var list = game.Screen.scrollView!.Panel.GetWorldRect();
+        foreach (var (_, face) in tiles)
+            Assert.True(face.X > list.X && face.XMax < list.XMax, $"the face {face} reaches the list's edge {list}");
         var gaps = new List<float>();
         for (int i = 0; i < tiles.Count; i++)
         {

@@ -22,8 +22,11 @@ public static class BonusTileParts
     /// <summary>The layer of the tiles' colliders, which the list's tap area looks for.</summary>
     public const int TILE_LAYER = 15;
 
-    /// <summary>How far a tile's face sits inside its cell, on every side.</summary>
-    public const float FaceMargin = 14f;
+    /// <summary>
+    /// How far a collection tile's face sits inside its cell of the base size, on every side: the cell is drawn a
+    /// little wider than the list, and this keeps the face inside the list's edges (a larger cell scales it).
+    /// </summary>
+    public const float CollectionFaceMargin = 18f;
 
     public static readonly Color BadgeTeal = Color.FromRgb(82, 227, 208);
 
@@ -33,7 +36,7 @@ public static class BonusTileParts
     public static BonusCollectionComponent CollectionTile(GameObject parent)
     {
         const float w = BonusCollectionComponent.BaseWidth, h = BonusCollectionComponent.BaseHeight;
-        var cell = Cell(CollectionItemName, parent, w, h, new Vector2(FaceMargin), out var face, out var body);
+        var cell = Cell(CollectionItemName, parent, w, h, new Vector2(CollectionFaceMargin), out var face, out var body);
         var tile = cell.AddComponent<BonusCollectionComponent>();
         tile.Body = body;
         tile.background = face;
@@ -64,7 +67,7 @@ public static class BonusTileParts
     public static BonusPuzzleComponent PuzzleTile(GameObject parent)
     {
         const float s = BonusPuzzleComponent.BaseSize;
-        var cell = Cell(PuzzleItemName, parent, s, s, new Vector2(FaceMargin), out _, out var body);
+        var cell = Cell(PuzzleItemName, parent, s, s, new Vector2(14f, 14f), out _, out var body);
         var tile = cell.AddComponent<BonusPuzzleComponent>();
         tile.Body = body;
         var border = WindowParts.Sprite("BlackBorder", body, WindowStyle.CardSprite, WindowStyle.Ink, Vector2.One, 3);

@@ -5,7 +5,7 @@ using Tessaly.Engine.UI;
 namespace Tessaly.Desktop.Demo;
 
 /// <summary>
-/// The on-screen keyboard on its own, low on a paper screen: each released key's name is written into a line above
+/// The on-screen keyboard on its own, on the bottom of a paper screen: each released key's name is written into a line above
 /// it (and logged as "keyboard-check key NAME"), so a player can try the press rules. No game runs.
 /// </summary>
 internal sealed class KeyboardCheckScene : Component
@@ -19,8 +19,8 @@ internal sealed class KeyboardCheckScene : Component
         var root = UIRoot.Create("KeyboardRoot");
         root.Camera!.ClearFlags = Tessaly.Engine.Rendering.CameraClearFlags.SolidColor;
         root.Camera.BackgroundColor = Palette.Paper;
-        var keyboard = VX_KeyboardBuilder.Build(root.GameObject);
-        keyboard.GameObject.LocalPosition = new System.Numerics.Vector3(0f, -600f, 0f);
+        // The keyboard stands on the window's bottom edge by itself, whatever the window's shape.
+        VX_KeyboardBuilder.Build(root.GameObject);
         var demo = root.AddComponent<KeyboardCheckScene>();
         demo._typed = new GameObject("Typed", root.GameObject) { LocalPosition = new System.Numerics.Vector3(0f, 100f, 0f) }.AddComponent<UILabel>();
         demo._typed.FontSize = 72f;

@@ -86,9 +86,10 @@ public sealed class UIRoot : UIRootBase
         var window = new Vector2(Screen.Width, Screen.Height);
         float scale = ComputeScale(window, ManualSize);
         var visible = window / scale;
+        // A window resized to the same shape keeps its visible size but not its scale.
+        Scale = scale;
         if (visible != VisibleSize)
         {
-            Scale = scale;
             VisibleSize = visible;
             LayoutVersion++;
         }

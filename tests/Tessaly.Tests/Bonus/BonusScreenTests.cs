@@ -235,6 +235,52 @@ public sealed class BonusScreenTests
         Assert.True(game.SpendWindowOpen || game.Title != BonusSceneMediator.TITLE_ALL_PUZZLES, "a tap on the second tile opened nothing");
     }
 
+    /// <summary>
+    /// The collection tiles, at the top level and inside a set, in one column or two: no tile's cell (its tap
+    /// area) reaches over a neighbour's, the faces stand apart by one gap across and down alike, and each face
+    /// lies inside the list's edges.
+    /// </summary>
+    [Theory]
+    [InlineData(1080, 1920, false)]
+    [InlineData(1080, 2340, false)]
+    [InlineData(1536, 2048, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(1080, 1920, true)]
+    [InlineData(1280, 720, true)]
+    public void CollectionTilesStandApartWithOneEvenGap(int width, int height, bool insideASet)
+    {
+        using var game = new BonusGame(width: width, height: height);
+        game.Bonus.UnlockCollection("seven_seas");
+        game.Open();
+        if (insideASet)
+            game.TapTile(game.TileOf("Seven Seas"));
+
+        var tiles = game.CollectionTiles.Select(t => (Cell: t.Cell!.GetWorldRect(), Face: t.componentSprite!.GetWorldRect())).ToList();
+        Assert.True(tiles.Count >= 2, $"only {tiles.Count} tiles");
+        var list = game.Screen.scrollView!.Panel.GetWorldRect();
+        foreach (var (_, face) in tiles)
+            Assert.True(face.X > list.X && face.XMax < list.XMax, $"the face {face} reaches the list's edge {list}");
+        var gaps = new List<float>();
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            for (int j = i + 1; j < tiles.Count; j++)
+            {
+                var (a, b) = (tiles[i], tiles[j]);
+                float across = MathF.Min(a.Cell.XMax, b.Cell.XMax) - MathF.Max(a.Cell.X, b.Cell.X);
+                float down = MathF.Min(a.Cell.YMax, b.Cell.YMax) - MathF.Max(a.Cell.Y, b.Cell.Y);
+                Assert.False(across > 0.5f && down > 0.5f, $"the cells {a.Cell} and {b.Cell} overlap");
+                // Neighbours side by side share their rows; neighbours one above the other share their columns.
+                if (down > 0.5f && MathF.Abs(b.Cell.X - a.Cell.XMax) < 1f)
+                    gaps.Add(b.Face.X - a.Face.XMax);
+                if (across > 0.5f && (MathF.Abs(b.Cell.YMax - a.Cell.Y) < 1f || MathF.Abs(a.Cell.YMax - b.Cell.Y) < 1f))
+                    gaps.Add(MathF.Max(b.Face.Y - a.Face.YMax, a.Face.Y - b.Face.YMax));
+            }
+        }
+        Assert.NotEmpty(gaps);
+        Assert.True(gaps.Min() > 0f && gaps.Max() - gaps.Min() < 1f, $"the faces' gaps: {string.Join(", ", gaps)}");
+    }
+
     [Fact]
     public void PuzzleTilesShowProgressTheWorkingPuzzleAndSolvedOnesFaded()
     {

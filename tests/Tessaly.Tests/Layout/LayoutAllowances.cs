@@ -31,9 +31,6 @@ internal static class LayoutAllowances
     /// <summary>Faults of the browsing screens' own arrangements, mended with each screen's landscape layout and list rows.</summary>
     private static readonly Allowance[] Open =
     [
-        new(LayoutFault.ButtonsOverlap, "bonus", "CollectionTable/BonusCollectionItem", "the bonus list's rows overlap their neighbours by a few pixels"),
-        new(LayoutFault.TextCovered, "achievements", "AchievementListItemDisplay", "an achievement's description runs under its claim button on a tablet"),
-        new(LayoutFault.OffScreen, "keyboard", "VX_Keyboard", "the on-screen keyboard's lower rows fall off a short wide window"),
         new(LayoutFault.ArrowMisses, "play tutorial", "", "the play tutorial's pages are laid out for portrait; in a wide window some arrows cross the board or the other pills"),
         new(LayoutFault.ArrowMisses, "login coach mark", "TaglineBlock/Tagline", "on a tall phone the arrow to Sign In lies on the tagline just above it"),
     ];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Engine.Rendering;
 using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 using Tessaly.Tests.Shell;
@@ -77,6 +78,41 @@ public sealed class OnScreenKeyboardTests : IDisposable
         Run(script);
         Assert.Equal(reported, _reported);
         Assert.Null(_keyboard.activeKey);
+    }
+
+    /// <summary>
+    /// In every window shape, and after the window changes to it, every key lies inside the window; the keys stand
+    /// on the bottom edge a margin up, centred, no wider than the window's short side; and a tap still types.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 540)]
+    [InlineData(2160, 540)]
+    [InlineData(540, 960)]
+    [InlineData(540, 1170)]
+    [InlineData(1200, 1600)]
+    public void TheKeyboardStandsOnTheWindowsBottomEdgeInsideEveryShape(int width, int height)
+    {
+        Tessaly.Engine.Device.Screen.SetSize(width, height);
+        _rig.Host.Step();
+
+        var keys = _keyboard.GameObject.Children.Select(c => c.GetComponent<UIWidget>()).OfType<UIWidget>().Select(w =>
+        {
+            var r = w.GetWorldRect();
+            var (a, b) = (Screen(new Vector3(r.X, r.Y, 0f)), Screen(new Vector3(r.XMax, r.YMax, 0f)));
+            return Rect.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b));
+        }).ToList();
+        Assert.Equal(28, keys.Count);
+        foreach (var key in keys)
+            Assert.True(key.X >= 0f && key.Y >= 0f && key.XMax <= width && key.YMax <= height, $"a key at {key} leaves the {width}x{height} window");
+        float left = keys.Min(k => k.X), right = keys.Max(k => k.XMax), bottom = keys.Min(k => k.Y);
+        float margin = VX_Keyboard.EDGE_MARGIN * _root.Scale;
+        Assert.InRange(bottom, margin - 1f, margin + 1f);
+        Assert.InRange(left - (width - right), -1f, 1f);
+        Assert.True(right - left <= Math.Min(width, height), $"the keys span {right - left} px of a {width}x{height} window");
+
+        Run("down Q; up");
+        Assert.Equal(["Q"], _reported);
     }
 
     [Fact]

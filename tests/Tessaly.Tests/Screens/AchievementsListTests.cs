@@ -117,6 +117,28 @@ public sealed class AchievementsListTests : IClassFixture<BackendServer>, IDispo
         Assert.Equal((0, false), (first.IndexInList, first.ShowCompleted));
     }
 
+    /// <summary>
+    /// A claimable row's two-line description ends above its claim button, and the button lies on the row's card,
+    /// so on a larger screen the text never runs under the button.
+    /// </summary>
+    [Fact]
+    public void AClaimableRowsDescriptionEndsAboveItsClaimButtonOnTheRowsCard()
+    {
+        Open(completed: false);
+
+        var claimable = Window!.Rows.Select(r => r.GetComponent<AchievementListItemDisplay>()!).Where(r => r.ClaimButton!.GameObject.ActiveSelf).ToList();
+        Assert.Equal(2, claimable.Count);
+        foreach (var row in claimable)
+        {
+            var description = row.DescriptionLabel!.GetWorldRect();
+            var claim = row.ClaimButton!.GetComponent<UIWidget>()!.GetWorldRect();
+            var card = row.GameObject.Find("Face")!.GetComponent<UIWidget>()!.GetWorldRect();
+            Assert.True(description.Y > claim.YMax, $"{row.TitleLabel!.Text}: the description {description} reaches the claim button {claim}");
+            Assert.True(claim.Y > card.Y && claim.XMax < card.XMax, $"{row.TitleLabel!.Text}: the claim button {claim} leaves the card {card}");
+            Assert.Equal(2, row.DescriptionLabel.Lines.Count);
+        }
+    }
+
     [Fact]
     public async Task AClaimPaysOnceOnTheBackendAndTheBadgeCountsDownAndGoesAfterTheLastClaim()
     {

@@ -37,6 +37,13 @@ public static class AchievementsListWindowBuilder
     private static readonly Vector2 MedalCentre = new(88f, -120f);
     private const float ClaimWidth = 240f;
 
+    /// <summary>
+    /// The claim pill under the two-line description, a little under a window button's height so that it ends
+    /// below the description's box and above the row card's edge.
+    /// </summary>
+    private const float ClaimHeight = 116f;
+    private const float ClaimY = -282f;
+
     public static GameObject Window(GameObject parent)
     {
         float height = AchievementsListFrame.CardHeight;
@@ -118,9 +125,10 @@ public static class AchievementsListWindowBuilder
         row.CompleteImage = complete.GameObject;
         row.TitleLabel = Line("TitleLabel", obj, 44f, true, WindowStyle.Ink, -55f, 60f);
         row.LevelLabel = Line("LevelLabel", obj, 36f, true, WindowStyle.Gold, -108f, 46f);
-        row.DescriptionLabel = Line("DescriptionLabel", obj, 34f, false, WindowStyle.Ink, -180f, 84f, lines: 2);
+        row.DescriptionLabel = Line("DescriptionLabel", obj, 34f, false, WindowStyle.Ink, -178f, 84f, lines: 2);
         row.ProgressLabel = Line("ProgressLabel", obj, 34f, false, WindowStyle.Ink, -290f, 50f);
-        var claim = WindowParts.Pill("ClaimButton", obj, ClaimCaption, new Vector2(TextLeft + TextWidth - ClaimWidth / 2f, -283f), ClaimWidth, primary: true);
+        var claim = WindowParts.Pill("ClaimButton", obj, ClaimCaption, new Vector2(TextLeft + TextWidth - ClaimWidth / 2f, ClaimY), ClaimWidth, primary: true);
+        claim.GetComponent<UISprite>()!.SetSize(ClaimWidth, ClaimHeight);
         claim.GetComponent<UISprite>()!.Color = ClaimGold;
         claim.NormalColor = ClaimGold;
         claim.AddComponent<UIDragScrollView>();

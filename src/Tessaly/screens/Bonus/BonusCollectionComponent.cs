@@ -87,11 +87,25 @@ public class BonusCollectionComponent : BonusListItemComponent
             TallPhonePercent = percentage;
             ResizeItemForTallPhone(BaseWidth, BaseHeight, Cell);
         }
+        FitFace();
         if (Title is not null)
             Title.Text = collectionListing.Title;
         if (Description is not null)
             Description.Text = collectionListing.Description;
         if (PuzzleAction is not null)
             PuzzleAction.Text = state.ActionText;
+    }
+
+    /// <summary>
+    /// The face's margin grows with the cell (a tablet's or a tall phone's tile is drawn larger), the same on
+    /// every side, so the faces keep one gap across and down and stay inside the list, which the cell overhangs.
+    /// </summary>
+    private void FitFace()
+    {
+        if (background is null || Cell is not { } cell)
+            return;
+        float margin = BonusTileParts.CollectionFaceMargin * cell.Width / BaseWidth;
+        background.SetAnchor(cell.GameObject, margin, margin, -margin, -margin);
+        background.UpdateAnchors();
     }
 }

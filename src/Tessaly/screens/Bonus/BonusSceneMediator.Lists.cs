@@ -106,7 +106,7 @@ public partial class BonusSceneMediator
         SetTitle(TopTitle(isAnyOwned, showAllCollection));
         BackToButton?.GameObject.SetActive(false);
         ShowAllToggleButton?.GameObject.SetActive(isAnyOwned);
-        PrepareTable(ListColumns, new Vector2(-5f, -5f));
+        PrepareTable(ListColumns, Vector2.Zero);
         yield return WaitBeforeTiles();
         if (_BonusMgr is { } bonus)
             AddCollectionTiles(showAllCollection ? bonus.GetAllPuzzleCollections() : bonus.GetMyPuzzleCollections());
@@ -121,7 +121,7 @@ public partial class BonusSceneMediator
         SetTitle(origin.Title);
         BackToButton?.GameObject.SetActive(true);
         ShowAllToggleButton?.GameObject.SetActive(false);
-        PrepareTable(ListColumns, new Vector2(-5f, -5f));
+        PrepareTable(ListColumns, Vector2.Zero);
         yield return WaitBeforeTiles();
         if (_BonusMgr is { } bonus)
             AddCollectionTiles(bonus.GetPuzzleSubCollection(currentCollectionsOfCollection));

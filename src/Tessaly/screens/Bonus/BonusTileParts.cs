@@ -8,9 +8,10 @@ using Tessaly.Engine.UI;
 namespace Components.Bonus;
 
 /// <summary>
-/// The two tile templates of the bonus list, each an inactive cell on the list's tile layer with its face inside a
-/// margin (so neighbouring cells may overlap a little) and every part anchored in proportion to the cell, so a
-/// tile resized for a tablet or a tall phone keeps its look.
+/// The two tile templates of the bonus list, each an inactive cell on the list's tile layer with its face inside an
+/// even margin and every part anchored in proportion to the cell, so a tile resized for a tablet or a tall phone
+/// keeps its look. The list lays the cells edge to edge: no tile's tap area reaches over its neighbour's, and the
+/// faces stand apart by twice the margin across and down alike.
 /// </summary>
 public static class BonusTileParts
 {
@@ -21,6 +22,12 @@ public static class BonusTileParts
     /// <summary>The layer of the tiles' colliders, which the list's tap area looks for.</summary>
     public const int TILE_LAYER = 15;
 
+    /// <summary>
+    /// How far a collection tile's face sits inside its cell of the base size, on every side: the cell is drawn a
+    /// little wider than the list, and this keeps the face inside the list's edges (a larger cell scales it).
+    /// </summary>
+    public const float CollectionFaceMargin = 18f;
+
     public static readonly Color BadgeTeal = Color.FromRgb(82, 227, 208);
 
     /// <summary>How far the badge's teal disc reaches beyond its number.</summary>
@@ -29,7 +36,7 @@ public static class BonusTileParts
     public static BonusCollectionComponent CollectionTile(GameObject parent)
     {
         const float w = BonusCollectionComponent.BaseWidth, h = BonusCollectionComponent.BaseHeight;
-        var cell = Cell(CollectionItemName, parent, w, h, new Vector2(24f, 14f), out var face, out var body);
+        var cell = Cell(CollectionItemName, parent, w, h, new Vector2(CollectionFaceMargin), out var face, out var body);
         var tile = cell.AddComponent<BonusCollectionComponent>();
         tile.Body = body;
         tile.background = face;

@@ -36,8 +36,6 @@ internal static class LayoutAllowances
         new(LayoutFault.TextCovered, "", "TodayBlock/TodayCaption", "today's title runs into its caption on a tablet"),
         new(LayoutFault.TextCovered, "achievements", "AchievementListItemDisplay", "an achievement's description runs under its claim button on a tablet"),
         new(LayoutFault.OffScreen, "keyboard", "VX_Keyboard", "the on-screen keyboard's lower rows fall off a short wide window"),
-        new(LayoutFault.ArrowMisses, "play tutorial", "", "the play tutorial's pages are laid out for portrait; in a wide window some arrows cross the board or the other pills"),
-        new(LayoutFault.ArrowMisses, "login coach mark", "TaglineBlock/Tagline", "on a tall phone the arrow to Sign In lies on the tagline just above it"),
     ];
 
     /// <summary>The findings that fail; <paramref name="open"/> receives the still-open ones that were found.</summary>

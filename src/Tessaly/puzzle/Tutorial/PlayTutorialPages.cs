@@ -69,19 +69,20 @@ public static class PlayTutorialPages
         };
         // The bottom corner: the top of the screen is where the arrows point.
         var skip = TutorialPoint.At(root, 1f, 0f, -PlayStyle.Margin - TutorialOverlay.SkipSize.X / 2f, PlayStyle.Margin + TutorialOverlay.SkipSize.Y / 2f);
-        return TutorialOverlay.Build(rootObject, root, TUTORIAL_DEPTH, pages, skip);
+        var tutorial = TutorialOverlay.Build(rootObject, root, TUTORIAL_DEPTH, pages, skip);
+        // The letters are drawn by the puzzle camera, not the scene's UI: the arrows to the bars and the clues go round the board.
+        tutorial.ArrowsKeepOff = [Frame("TutorialLetters", rootObject, a => layout.LettersArea = a).GameObject];
+        tutorial.ArrowGround = [mediator.topDisplay?.Background?.GameObject];
+        return tutorial;
     }
 
-    /// <summary>
-    /// The board as the scene's UI sees it: the space between the paper bands above and below the puzzle camera's
-    /// view, which the layout fits around the board.
-    /// </summary>
-    private static UIWidget BoardArea(GameObject rootObject, PlaySceneLayout layout)
+    /// <summary>The board as the scene's UI sees it, which the layout sizes and places for each orientation.</summary>
+    private static UIWidget BoardArea(GameObject rootObject, PlaySceneLayout layout) => Frame("TutorialBoardArea", rootObject, a => layout.BoardArea = a);
+
+    private static UIWidget Frame(string name, GameObject rootObject, Action<UIWidget> give)
     {
-        var area = PlayParts.Frame("TutorialBoardArea", rootObject, new System.Numerics.Vector2(1000f, 1000f));
-        area.SetAnchor(rootObject, 0f, 0f, 0f, 0f, 1f, 0f, 1f, 0f);
-        area.BottomAnchor.Set(layout.BottomBand!.GameObject, 1f, 0f);
-        area.TopAnchor.Set(layout.TopBand!.GameObject, 0f, 0f);
+        var area = PlayParts.Frame(name, rootObject, new System.Numerics.Vector2(1000f, 1000f));
+        give(area);
         return area;
     }
 }

@@ -2,10 +2,11 @@ using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
 /// <summary>
-/// The play scene's coach marks, laid out for portrait: finding a word on the board, the clues and the count, the
-/// free hints of the first puzzle (page <see cref="TutorialManager.FREE_HELPER_TUTORIAL_INDEX"/>, passed over on
-/// later puzzles), coins and the clock, and a last page that names the title and the menu. A skip button sits in
-/// the lower right corner.
+/// The play scene's coach marks, placed from the widgets they point at in either orientation: finding a word on
+/// the board, the clues and the count, the free hints of the first puzzle (page
+/// <see cref="TutorialManager.FREE_HELPER_TUTORIAL_INDEX"/>, passed over on later puzzles), coins and the clock,
+/// and a last page that names the title and the menu. A skip button sits in the lower right corner, which the
+/// cards keep off; the arrows go round the board's letters on their way to the bars and the clues.
 /// </summary>
 public static class PlayTutorialPages
 {
@@ -73,6 +74,7 @@ public static class PlayTutorialPages
         // The letters are drawn by the puzzle camera, not the scene's UI: the arrows to the bars and the clues go round the board.
         tutorial.ArrowsKeepOff = [Frame("TutorialLetters", rootObject, a => layout.LettersArea = a).GameObject];
         tutorial.ArrowGround = [mediator.topDisplay?.Background?.GameObject];
+        tutorial.BoxKeepsOff = [tutorial.UpperSkipButton];
         return tutorial;
     }
 

@@ -46,11 +46,14 @@ public class GridLetter : Component
     /// <summary>The press and release lists of the letter.</summary>
     public UIEventTrigger? EventTrigger => GetComponent<UIEventTrigger>();
 
+    /// <summary>The letters' type size.</summary>
+    public const float FONT_SIZE = 60f;
+
     /// <summary>
     /// An inactive letter to copy for each cell, under <paramref name="parent"/>: a <paramref name="cellSize"/>
     /// square with its collider and event trigger, and a black centred label of size 60 on a child object.
     /// </summary>
-    public static GridLetter CreateTemplate(GameObject parent, float cellSize, float fontSize = 60f)
+    public static GridLetter CreateTemplate(GameObject parent, float cellSize, float fontSize = FONT_SIZE)
     {
         var obj = new GameObject("GridLetterTemplate", parent);
         obj.SetActive(false);

@@ -28,12 +28,11 @@ internal static class LayoutAllowances
             "on home too, the sign-in reward is a badge pinned on the top edge of the Sign in button"),
     ];
 
-    /// <summary>Faults of the browsing screens' own arrangements, mended with each screen's landscape layout and list rows.</summary>
-    private static readonly Allowance[] Open =
-    [
-        new(LayoutFault.ArrowMisses, "play tutorial", "", "the play tutorial's pages are laid out for portrait; in a wide window some arrows cross the board or the other pills"),
-        new(LayoutFault.ArrowMisses, "login coach mark", "TaglineBlock/Tagline", "on a tall phone the arrow to Sign In lies on the tagline just above it"),
-    ];
+    /// <summary>
+    /// Faults known and not yet mended, each naming what mends it; none is open now. A new entry is printed on every
+    /// run it covers, so the list always shows what is left.
+    /// </summary>
+    private static readonly Allowance[] Open = [];
 
     /// <summary>The findings that fail; <paramref name="open"/> receives the still-open ones that were found.</summary>
     public static List<LayoutFinding> Without(List<LayoutFinding> findings, List<LayoutFinding>? open = null)

@@ -19,6 +19,16 @@ public class PlaySceneLayout : Component
     public UIRoot? Root;
     public Camera? PuzzleCamera;
     public UIWidget? BoardCard;
+
+    /// <summary>
+    /// The board as the scene's UI sees it, for what points at the board (the tutorial): in portrait the space
+    /// between the paper bands above and below the puzzle camera's view; in landscape the board's card as the
+    /// camera frames it, within the board's side of the screen.
+    /// </summary>
+    public UIWidget? BoardArea;
+
+    /// <summary>The board's grid of letters as the scene's UI sees it (the board's card without its margin), which arrows to the bars and the list go round.</summary>
+    public UIWidget? LettersArea;
     public UIWidget? TopBand;
     public UIWidget? BottomBand;
     public UIWidget? MenuLeft;
@@ -70,6 +80,9 @@ public class PlaySceneLayout : Component
         float listTop = titleY - PlayStyle.TitleBarHeight / 2f - 6f, listBottom = view.Y + PlayStyle.Margin + 4f;
         PlaceClues(false, 0f, (listTop + listBottom) / 2f, width, Math.Max(280f, listTop - listBottom));
         Band(BottomBand, view, view.Y - 2f, board.Y - 4f);
+        float areaTop = Math.Max(bandBottom, board.YMax + 4f), areaBottom = board.Y - 4f;
+        Size(BoardArea, view.Width, Math.Max(areaTop - areaBottom, 1f), view.Center.X, (areaTop + areaBottom) / 2f);
+        PlaceLetters();
         foreach (var window in FoundWordWindows)
             Place(window?.GetComponent<UIPanel>()?.GameObject, 0f, bandBottom - 120f);
         Place(MenuPanel, view.X + PlayStyle.Margin + Half(MenuPanel), view.YMax - PlayStyle.MenuBarHeight - (MenuPanel?.Height ?? 0f) / 2f);
@@ -90,10 +103,32 @@ public class PlaySceneLayout : Component
         float listTop = view.Y + 0.565f * view.Height, listBottom = view.Y + PlayStyle.Margin + 4f;
         PlaceClues(true, centre, (listTop + listBottom) / 2f, width, listTop - listBottom);
         float boardCentre = view.X + LandscapeColumnStart / 2f * view.Width;
+        var side = Rect.FromMinMax(new Vector2(view.X, view.Y), new Vector2(left, view.YMax));
+        var boardRect = BoardFrame() is { } frame && frame.Intersect(side) is { IsEmpty: false } seen ? seen : side;
+        Size(BoardArea, boardRect.Width, boardRect.Height, boardRect.Center.X, boardRect.Center.Y);
+        PlaceLetters();
         foreach (var window in FoundWordWindows)
             Place(window?.GetComponent<UIPanel>()?.GameObject, boardCentre, view.YMax - 150f);
         Place(MenuPanel, left + Half(MenuPanel), view.YMax - PlayStyle.MenuBarHeight - (MenuPanel?.Height ?? 0f) / 2f);
     }
+
+    /// <summary>
+    /// The letters' area: the board's card less its margin of half a cell on each side, and less the room a
+    /// letter leaves in its cell (a capital is no wider than its type's size, and its line no taller than the
+    /// cell), so that an arrow may pass over the card's edge but not over a letter.
+    /// </summary>
+    private void PlaceLetters()
+    {
+        if (LettersArea is null || BoardFrame() is not { } frame || BoardCard is not { Width: > 0f, Height: > 0f } card)
+            return;
+        const float cell = WordSearchBoard.CellSize, type = GridLetter.FONT_SIZE;
+        float insetX = cell / 2f + (cell - type) / 2f, insetY = cell / 2f + (cell - type * LetterLineSpacing) / 2f;
+        float perUnitX = frame.Width / card.Width, perUnitY = frame.Height / card.Height;
+        Size(LettersArea, Math.Max(frame.Width - 2f * insetX * perUnitX, 1f), Math.Max(frame.Height - 2f * insetY * perUnitY, 1f), frame.Center.X, frame.Center.Y);
+    }
+
+    /// <summary>The height of a line of type as a share of its size.</summary>
+    private const float LetterLineSpacing = 1.2f;
 
     private void PlaceTopDisplay(Rect rect, float wordX, float wordWidth)
     {

@@ -2,10 +2,11 @@ using Tessaly.Engine.Runtime;
 using Tessaly.Engine.UI;
 
 /// <summary>
-/// The play scene's coach marks, laid out for portrait: finding a word on the board, the clues and the count, the
-/// free hints of the first puzzle (page <see cref="TutorialManager.FREE_HELPER_TUTORIAL_INDEX"/>, passed over on
-/// later puzzles), coins and the clock, and a last page that names the title and the menu. A skip button sits in
-/// the lower right corner.
+/// The play scene's coach marks, placed from the widgets they point at in either orientation: finding a word on
+/// the board, the clues and the count, the free hints of the first puzzle (page
+/// <see cref="TutorialManager.FREE_HELPER_TUTORIAL_INDEX"/>, passed over on later puzzles), coins and the clock,
+/// and a last page that names the title and the menu. A skip button sits in the lower right corner, which the
+/// cards keep off; the arrows go round the board's letters on their way to the bars and the clues.
 /// </summary>
 public static class PlayTutorialPages
 {
@@ -29,7 +30,7 @@ public static class PlayTutorialPages
             "Later puzzles pay for hints with coins; your coins show here. The clock runs while you play: tap it to hide the time.",
             default, [], HasBack: true),
         new("You're ready!",
-            "Tap the title under the board to see the puzzle's card again. This tutorial is in the menu whenever you want it.",
+            "Tap the puzzle's title to see its card again. This tutorial is in the menu whenever you want it.",
             default, [], HasBack: true, DoneCaption: "Let's Play"),
     ];
 
@@ -69,19 +70,21 @@ public static class PlayTutorialPages
         };
         // The bottom corner: the top of the screen is where the arrows point.
         var skip = TutorialPoint.At(root, 1f, 0f, -PlayStyle.Margin - TutorialOverlay.SkipSize.X / 2f, PlayStyle.Margin + TutorialOverlay.SkipSize.Y / 2f);
-        return TutorialOverlay.Build(rootObject, root, TUTORIAL_DEPTH, pages, skip);
+        var tutorial = TutorialOverlay.Build(rootObject, root, TUTORIAL_DEPTH, pages, skip);
+        // The letters are drawn by the puzzle camera, not the scene's UI: the arrows to the bars and the clues go round the board.
+        tutorial.ArrowsKeepOff = [Frame("TutorialLetters", rootObject, a => layout.LettersArea = a).GameObject];
+        tutorial.ArrowGround = [mediator.topDisplay?.Background?.GameObject];
+        tutorial.BoxKeepsOff = [tutorial.UpperSkipButton];
+        return tutorial;
     }
 
-    /// <summary>
-    /// The board as the scene's UI sees it: the space between the paper bands above and below the puzzle camera's
-    /// view, which the layout fits around the board.
-    /// </summary>
-    private static UIWidget BoardArea(GameObject rootObject, PlaySceneLayout layout)
+    /// <summary>The board as the scene's UI sees it, which the layout sizes and places for each orientation.</summary>
+    private static UIWidget BoardArea(GameObject rootObject, PlaySceneLayout layout) => Frame("TutorialBoardArea", rootObject, a => layout.BoardArea = a);
+
+    private static UIWidget Frame(string name, GameObject rootObject, Action<UIWidget> give)
     {
-        var area = PlayParts.Frame("TutorialBoardArea", rootObject, new System.Numerics.Vector2(1000f, 1000f));
-        area.SetAnchor(rootObject, 0f, 0f, 0f, 0f, 1f, 0f, 1f, 0f);
-        area.BottomAnchor.Set(layout.BottomBand!.GameObject, 1f, 0f);
-        area.TopAnchor.Set(layout.TopBand!.GameObject, 0f, 0f);
+        var area = PlayParts.Frame(name, rootObject, new System.Numerics.Vector2(1000f, 1000f));
+        give(area);
         return area;
     }
 }

@@ -22,6 +22,7 @@ public partial class TutorialManager
     {
         CurTutorial = index;
         _pageArrived = false;
+        _boxLeaving = false;
         var page = Tutorials[index];
         if (page.Box.Alive() is not { } box || Holder(page) is not { } holder)
         {
@@ -39,15 +40,13 @@ public partial class TutorialManager
             Refit(arrow);
             arrow.GameObject.SetActive(false);
         }
-        var end = page.BoxEnd?.GameObject.LocalPosition ?? box.GameObject.LocalPosition;
-        float below = ScreenBottom() - HalfHeight(box);
-        var startWorld = holder.TransformPoint(new Vector3(end.X, 0f, 0f)) with { Y = below };
-        var start = holder.InverseTransformPoint(startWorld);
+        var (start, end) = EntryPath(page, box, holder);
         box.GameObject.LocalPosition = start;
         var position = box.GetComponent<TweenPosition>()!;
         if (!position.OnFinished.Contains(this, nameof(BoxAnimEnd)))
             position.OnFinished.Add(this, nameof(BoxAnimEnd));
         Play(position, start, end, ENTRY_ANIM_TIME);
+        _placeAgainAfterFrame = World.Clock.FrameCount;
         if (box.GetComponent<TweenAlpha>() is { } alpha)
             Play(alpha, 0f, 1f, ENTRY_ANIM_TIME);
         foreach (var button in box.GameObject.GetComponentsInChildren<UIButton>(true))
@@ -62,20 +61,52 @@ public partial class TutorialManager
         SetButtonsAnswer(box, false);
     }
 
+    /// <summary>From just below the screen to the box's resting place, in the holder's units.</summary>
+    private (Vector3 Start, Vector3 End) EntryPath(TutorialPage page, UIWidget box, GameObject holder)
+    {
+        var end = page.BoxEnd?.GameObject.LocalPosition ?? box.GameObject.LocalPosition;
+        float below = ScreenBottom() - HalfHeight(box);
+        var startWorld = holder.TransformPoint(new Vector3(end.X, 0f, 0f)) with { Y = below };
+        return (holder.InverseTransformPoint(startWorld), end);
+    }
+
     /// <summary>
-    /// The end of a box movement. On screen, the page has arrived: the blocker answers and the arrows (or the
-    /// buttons) come, unless a tap made on the way is waiting, which moves on at once. Below the screen, it has
-    /// left: the next page comes, or the tutorial ends.
+    /// A page may come in on the frame its screen is built, before the screen has been laid out: once a frame
+    /// has passed, the sliding box's resting place is found again from the screen as it now stands, and the box
+    /// slides on to it.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_placeAgainAfterFrame < 0 || World.Clock.FrameCount <= _placeAgainAfterFrame)
+            return;
+        _placeAgainAfterFrame = -1;
+        if (_boxLeaving || _pageArrived || CurTutorial >= Tutorials.Length)
+            return;
+        var page = Tutorials[CurTutorial];
+        if (page.Box.Alive() is not { } box || Holder(page) is not { } holder || box.GetComponent<TweenPosition>() is not { Enabled: true } position)
+            return;
+        Refit(page.BoxEnd);
+        PlaceBox(page, box, holder);
+        var (start, end) = EntryPath(page, box, holder);
+        position.From = position.From with { X = start.X, Y = start.Y };
+        position.To = end;
+    }
+
+    /// <summary>
+    /// The end of a box movement. One that slid in has brought the page: the blocker answers and the arrows (or
+    /// the buttons) come, unless a tap made on the way is waiting, which moves on at once. One that slid out has
+    /// taken it away: the next page comes, or the tutorial ends. Which it was is kept when the movement starts, so
+    /// a box resting anywhere on the screen arrives.
     /// </summary>
     public void BoxAnimEnd()
     {
         var page = Tutorials[CurTutorial];
         if (page.Box.Alive() is not { } box || !IsCurrent(box.GetComponent<TweenPosition>()))
             return;
-        if (UIRootCam.Alive() is { } camera && camera.WorldToViewportPoint(box.GameObject.Position).Y > 0f)
-            EntryEnded(page, box);
-        else
+        if (_boxLeaving)
             ExitEnded(page);
+        else
+            EntryEnded(page, box);
     }
 
     private void EntryEnded(TutorialPage page, UIWidget box)
@@ -164,11 +195,16 @@ public partial class TutorialManager
         var page = Tutorials[CurTutorial];
         if (page.Box.Alive() is not { } box || Holder(page) is not { } holder)
             return;
+        _boxLeaving = true;
         SetButtonsAnswer(box, false);
         float top = TopEdge(box);
+        float boxScale = box.GameObject.LocalScale.X;
         foreach (var arrow in page.Arrows)
         {
             arrow.GameObject.SetParent(box.GameObject, keepWorldPosition: true);
+            // A box shrunk to fit carries its arrows at the size they were drawn.
+            if (boxScale > 0f)
+                arrow.GameObject.LocalScale = arrow.GameObject.LocalScale / boxScale;
             if (arrow.GameObject.ActiveSelf)
                 top = MathF.Max(top, TopEdge(arrow));
         }

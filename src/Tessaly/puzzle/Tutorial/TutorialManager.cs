@@ -64,6 +64,21 @@ public partial class TutorialManager : Component
     /// <summary>Run when a page's arrows have arrived, when the scene sets it.</summary>
     public Binding? ArrowEndCallback;
 
+    /// <summary>Widgets the pages' boxes never rest on (a screen's title), besides what their arrows point at.</summary>
+    public GameObject?[] BoxKeepsOff = [];
+
+    /// <summary>
+    /// Widgets no arrow lies across on its way to something else (the board, whose letters another camera draws,
+    /// so they are not among the screen's own buttons and text).
+    /// </summary>
+    public GameObject?[] ArrowsKeepOff = [];
+
+    /// <summary>
+    /// Buttons an arrow may lie across: ground that answers taps for something hidden (the play screen's top
+    /// display, which hears only the developer's knock, under the count, the hints and the clock).
+    /// </summary>
+    public GameObject?[] ArrowGround = [];
+
     /// <summary>The index of the page shown.</summary>
     public int CurTutorial;
 
@@ -82,6 +97,12 @@ public partial class TutorialManager : Component
 
     /// <summary>True from a page's arrival until it starts to leave.</summary>
     private bool _pageArrived;
+
+    /// <summary>True while the page's box slides out, false while it slides in: what the end of its movement means.</summary>
+    private bool _boxLeaving;
+
+    /// <summary>The frame a page started to come in on, until its resting place has been found again; -1 when done.</summary>
+    private int _placeAgainAfterFrame = -1;
 
     /// <summary>Taps made while a page moved, each taken as one page on once the next page has arrived.</summary>
     private int _tapsWaiting;
@@ -133,6 +154,7 @@ public partial class TutorialManager : Component
         ClearTutorialButtonPressed();
         _tapsWaiting = 0;
         _pageArrived = false;
+        _placeAgainAfterFrame = -1;
         Blocker?.SetActive(false);
         UpperSkipButton?.SetActive(false);
         LowerSkipButton?.SetActive(false);

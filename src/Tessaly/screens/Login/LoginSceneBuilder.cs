@@ -45,8 +45,8 @@ public static class LoginSceneBuilder
         float Share(int block) => LoginSceneLayout.Shares[block];
         float Tall(int block) => LoginSceneLayout.Heights[block];
         var welcome = Block("Welcome", c, Share(LoginSceneLayout.WELCOME), 900f, Tall(LoginSceneLayout.WELCOME));
-        WindowParts.Text("WelcomeLabel", welcome.GameObject, WELCOME_TEXT, WindowStyle.TitleSize, false, new Vector2(900f, 80f), 60f, WindowStyle.Ink);
-        WindowParts.Text("ProductLabel", welcome.GameObject, BuildSettings.ProductName, 120f, true, new Vector2(900f, 140f), -50f, WindowStyle.Blue);
+        var welcomeLabel = WindowParts.Text("WelcomeLabel", welcome.GameObject, WELCOME_TEXT, WindowStyle.TitleSize, false, new Vector2(900f, 80f), 60f, WindowStyle.Ink);
+        var productLabel = WindowParts.Text("ProductLabel", welcome.GameObject, BuildSettings.ProductName, 120f, true, new Vector2(900f, 140f), -50f, WindowStyle.Blue);
         var tiles = Block("Tiles", c, Share(LoginSceneLayout.TILES), 1000f, Tall(LoginSceneLayout.TILES));
         Tiles(tiles.GameObject, BuildSettings.ProductName.ToUpperInvariant());
         var tagline = Block("TaglineBlock", c, Share(LoginSceneLayout.TAGLINE), 900f, Tall(LoginSceneLayout.TAGLINE));
@@ -62,7 +62,8 @@ public static class LoginSceneBuilder
         mediator.RewardBox = RewardSign(signIn.GameObject);
 
         mediator.TutorialManager = LoginTutorialPages.Build(c, root, mediator.LoginButton.GetComponent<UIWidget>()!,
-            mediator.GuestButton.GetComponent<UIWidget>()!, TutorialDepth, new Binding(mediator, nameof(LoginSceneMediator.ArrowAnimEndCallback)));
+            mediator.GuestButton.GetComponent<UIWidget>()!, TutorialDepth, new Binding(mediator, nameof(LoginSceneMediator.ArrowAnimEndCallback)),
+            welcomeLabel, productLabel);
         return mediator;
     }
 

@@ -59,16 +59,22 @@ public sealed class FacebookSignInFlowTests
         Assert.Equal(before + 100, game.Coins.CurrentCoins);
     }
 
-    [Fact]
-    public async Task SigningInFromHomeIntoAnExistingAccountTakesItOverWithTheCoinsEarnedAsAGuest()
+    /// <summary>Enters as a guest, dismisses the home announcements and earns 30 coins as the guest.</summary>
+    private static void GuestEarns30(SignInGame game)
     {
-        await using var game = SignInGame.Start();
-        string anonymous = IdentityManager.userId;
         game.EnterAsGuest();
         AnnouncementPopups.DismissAll(game.Run.Host, game.Controller, game.Run.RunUntil);
         bool earned = false;
         game.Coins.AcquireCoins(30, () => earned = true, null);
         Assert.True(game.Run.RunUntil(() => earned));
+    }
+
+    [Fact]
+    public async Task SigningInFromHomeIntoAnExistingAccountTakesItOverWithTheCoinsEarnedAsAGuest()
+    {
+        await using var game = SignInGame.Start();
+        string anonymous = IdentityManager.userId;
+        GuestEarns30(game);
         int guestCoins = game.Coins.CurrentCoins;
         int startingCoins = game.Coins.AnonymousStartingCoins;
         Assert.Equal(30, guestCoins - startingCoins);
@@ -145,11 +151,7 @@ public sealed class FacebookSignInFlowTests
     {
         await using var game = SignInGame.Start();
         string anonymous = IdentityManager.userId;
-        game.EnterAsGuest();
-        AnnouncementPopups.DismissAll(game.Run.Host, game.Controller, game.Run.RunUntil);
-        bool earned = false;
-        game.Coins.AcquireCoins(30, () => earned = true, null);
-        Assert.True(game.Run.RunUntil(() => earned));
+        GuestEarns30(game);
         int guestCoins = game.Coins.CurrentCoins;
         int earnedAsGuest = guestCoins - game.Coins.AnonymousStartingCoins;
         Assert.Equal(30, earnedAsGuest);

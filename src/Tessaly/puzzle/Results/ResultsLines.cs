@@ -17,9 +17,6 @@ public static class ResultsLines
     public const string BONUS_HEADER = "TOP 5 BONUS PUZZLES";
     public const string BONUS_ROW_SPRITE = "RateStarLit";
 
-    /// <summary>The date as every screen writes a short date (see <see cref="ShownDates.Short"/>).</summary>
-    public static string ShortDate(DateTime date) => ShownDates.Short(date);
-
     public static string TimeLine(float totalTime) => TIME_PREFIX + Utilities.CreateTimerText(totalTime);
 
     /// <summary>"TOP 5 " + the date's theme title in capitals + " PUZZLES".</summary>
@@ -42,7 +39,7 @@ public static class ResultsLines
     {
         if (length < 2 || !isTodaysPuzzle)
             return null;
-        return (length.ToString(CultureInfo.CurrentCulture), STREAK_PREFIX + ShortDate(start));
+        return (length.ToString(CultureInfo.CurrentCulture), STREAK_PREFIX + ShownDates.Short(start));
     }
 
     private static ResultsRow[] Rows(Func<int, int> seconds, Func<int, DateTime> date, Func<DateTime, string> emojiFor)
@@ -57,7 +54,7 @@ public static class ResultsLines
                 continue;
             }
             var d = date(position);
-            rows[position - 1] = new ResultsRow(emojiFor(d), ShortDate(d), Utilities.CreateTimerText(t));
+            rows[position - 1] = new ResultsRow(emojiFor(d), ShownDates.Short(d), Utilities.CreateTimerText(t));
         }
         return rows;
     }

@@ -21,7 +21,6 @@ public partial class CalendarSceneMediator : BaseSceneMediator
     public const int CLEAR_COST = 5;
     public const float MIN_HEIGHT = 1900f;
     public const int MaxTapCountCalButton = 10;
-    public const string PUZZLE_DATE_FORMAT = "dddd\nMMMM d, yyyy";
     public const string TOP_TIMES_SUFFIX = " One of your TOP TIMES!";
     public const string STREAK_PREFIX = "Day Streak\nstarted ";
 

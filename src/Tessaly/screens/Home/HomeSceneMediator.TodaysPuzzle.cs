@@ -7,7 +7,6 @@ namespace Mediators;
 
 public partial class HomeSceneMediator
 {
-    public const string TODAY_DATE_FORMAT = "dddd\nMMMM d, yyyy";
     public const string TAP_TODAYS_PUZZLE_EVENT = "HOME_TAP_CLICK_TODAYS_PUZZLE";
 
     /// <summary>The day a tap on today's block opens; kept for the whole road, so a tap just before midnight unlocks the day it loads.</summary>

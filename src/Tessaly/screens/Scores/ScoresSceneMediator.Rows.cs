@@ -31,12 +31,12 @@ public partial class ScoresSceneMediator
 
     /// <summary>A top-five row: the day and its time, or dashes for a place not taken.</summary>
     public static ScoreDisplayItem TopRow(DateTime date, int seconds) => seconds > 0
-        ? new ScoreDisplayItem(ShownDates.Weekday(date), ShortDate(date), ConvertSecondsToShortTime(seconds), true, false, date.Date)
+        ? new ScoreDisplayItem(ShownDates.Weekday(date), ShownDates.Short(date), ConvertSecondsToShortTime(seconds), true, false, date.Date)
         : new ScoreDisplayItem(TITLE_HYPHEN_FIVE, TITLE_HYPHEN_FIVE, TITLE_HYPHEN_THREE, false, false, date.Date);
 
     /// <summary>A week's row: the day and its time, or "SOLVE NOW" for a day not solved.</summary>
     public static ScoreDisplayItem WeekRow(DateTime date, int seconds) =>
-        new(ShownDates.Weekday(date), ShortDate(date), seconds > 0 ? ConvertSecondsToShortTime(seconds) : TITLE_SOLVE_NOW, seconds > 0, seconds <= 0, date.Date);
+        new(ShownDates.Weekday(date), ShownDates.Short(date), seconds > 0 ? ConvertSecondsToShortTime(seconds) : TITLE_SOLVE_NOW, seconds > 0, seconds <= 0, date.Date);
 
     /// <summary>The rows of one week, newest first.</summary>
     public static List<ScoreDisplayItem> WeekRows(IEnumerable<DateTime> dates, Func<DateTime, int> secondsFor)
@@ -45,8 +45,6 @@ public partial class ScoresSceneMediator
         rows.Reverse();
         return rows;
     }
-
-    private static string ShortDate(DateTime date) => ShownDates.Short(date);
 
     /// <summary>The four weeks up to now, each from the culture's first day of the week.</summary>
     public void SetupWeekLists()

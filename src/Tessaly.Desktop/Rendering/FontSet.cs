@@ -23,7 +23,7 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
         // Start-up only, before the first frame: the window cannot draw text without its atlases.
         _regular = FontFace.Load(rasterising.Regular.GetAwaiter().GetResult());
         _bold = FontFace.Load(rasterising.Bold.GetAwaiter().GetResult());
-        Log.Info($"Fonts: {_regular.Name} and {_bold.Name}, with the letters of {CultureInfo.CurrentCulture.Name}.");
+        Log.Info($"Fonts: {_regular.Name} and {_bold.Name}, with the letters of {CultureName(CultureInfo.CurrentCulture)}.");
     }
 
     /// <summary>
@@ -41,6 +41,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     public sealed record Rasterising(Task<FontFace.Rasterising> Regular, Task<FontFace.Rasterising> Bold);
 
     public float LineSpacing => 1.2f;
+
+    private static string CultureName(CultureInfo culture) => culture.Name.Length > 0 ? culture.Name : "the invariant culture";
 
     /// <summary>
     /// Latin-1, Latin Extended-A and -B (the letters of Central and Eastern European languages: "hétfő", "Środa"),
